@@ -1,0 +1,17 @@
+namespace Morwa.Engine;
+
+/// <summary>How a run is set up: the seed, where preferences live, the log and the device's traits.</summary>
+public sealed class RuntimeOptions
+{
+    public int Seed { get; init; }
+    /// <summary>Folder of prefs.json; null keeps preferences in memory.</summary>
+    public string? PrefsFolder { get; init; }
+    public TextWriter? LogWriter { get; init; }
+    /// <summary>Keep every log entry in memory (tests read them).</summary>
+    public bool KeepLogInMemory { get; init; } = true;
+    public string SystemLanguage { get; init; } = "en";
+    public IUrlLauncher UrlLauncher { get; init; } = new SystemUrlLauncher();
+    public string? DesktopFolder { get; init; }
+    /// <summary>Whether this run has a window (cameras, renderers and audio are then drawn and heard).</summary>
+    public bool HasWindow { get; init; }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Morwa.Engine;
+
+/// <summary>What the host read from the devices for one frame. Positions are in window pixels, y down.</summary>
+public sealed class InputFrame
+{
+    public HashSet<Key> HeldKeys { get; } = new();
+    public HashSet<MouseButton> HeldButtons { get; } = new();
+    public Vector2 PointerPosition { get; set; }
+    /// <summary>Mouse movement this frame in pixels, x right, y down.</summary>
+    public Vector2 MouseDelta { get; set; }
+    public float Scroll { get; set; }
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+
+namespace Morwa.Engine;
+
+/// <summary>Opens web addresses in the system browser; replaced in tests.</summary>
+public interface IUrlLauncher
+{
+    void Open(Uri address);
+}
+
+/// <summary>Starts the desktop's opener program directly (no shell), with the address as its only argument.</summary>
+public sealed class SystemUrlLauncher : IUrlLauncher
+{
+    public void Open(Uri address)
+    {
+        var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+        {
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        try
+        {
+            Process.Start(start)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No opener installed: nothing to open it with.
+        }
+    }
+}
+
+/// <summary>
+/// What the game asks of the device: quitting, the system language, pause and resume,
+/// opening web addresses, the desktop folder and a few file operations.
+/// </summary>
+public sealed class ApplicationServices
+{
+    private readonly EventLog _log;
+    private readonly IUrlLauncher _urls;
+
+    public ApplicationServices(EventLog log, string systemLanguage, IUrlLauncher urls, string? desktopFolder = null)
+    {
+        _log = log;
+        _urls = urls;
+        SystemLanguage = systemLanguage;
+        DesktopFolder = desktopFolder ?? DefaultDesktop();
+    }
+
+    /// <summary>Two-letter code of the device's language ("en", "ru", "hi" ...).</summary>
+    public string SystemLanguage { get; }
+    public string DesktopFolder { get; }
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised with true when the application goes to the background (focus lost), false when it returns.</summary>
+    public event Action<bool>? PauseChanged;
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        _log.Write("quit");
+    }
+
+    /// <summary>Called by the host when the window loses or regains focus.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Opens an http or https address in the system browser; anything else is refused with a warning.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Warning($"Refused to open \"{address}\": only http and https addresses are opened");
+            return false;
+        }
+        _urls.Open(uri);
+        return true;
+    }
+
+    public bool FileExists(string path) => File.Exists(path);
+
+    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>Two-letter language code from the usual locale variables, "en" when none is set.</summary>
+    public static string LanguageFromEnvironment()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
+        {
+            string? value = Environment.GetEnvironmentVariable(name);
+            if (string.IsNullOrWhiteSpace(value) || value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal)) continue;
+            string code = value.Split('_', '.', '-', ':', '@')[0].ToLowerInvariant();
+            if (code.Length is 2 or 3) return code;
+        }
+        return "en";
+    }
+
+    private static string DefaultDesktop()
+    {
+        string desktop = Environment.GetFolderPath(Environment.SpecialFolder.DesktopDirectory);
+        return string.IsNullOrEmpty(desktop)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Desktop")
+            : desktop;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Morwa.Engine;
+
+/// <summary>One line of the event log.</summary>
+public sealed record LogEntry(double Time, long Frame, string Event, IReadOnlyDictionary<string, object?> Fields)
+{
+    public object? this[string field] => Fields.TryGetValue(field, out var v) ? v : null;
+}
+
+/// <summary>
+/// The run's event log: JSON lines with the unscaled time, the frame and the event name, and
+/// the developer warnings. Kept in memory for tests when asked; written to a file when one is given.
+/// </summary>
+public sealed class EventLog : IDisposable
+{
+    private static readonly IReadOnlyDictionary<string, object?> NoFields = new Dictionary<string, object?>();
+    private readonly Func<(double Time, long Frame)> _clock;
+    private readonly TextWriter? _writer;
+    private readonly List<LogEntry>? _memory;
+
+    public EventLog(Func<(double, long)> clock, TextWriter? writer, bool keepInMemory)
+    {
+        _clock = clock;
+        _writer = writer;
+        _memory = keepInMemory ? new List<LogEntry>() : null;
+    }
+
+    /// <summary>Entries kept in memory (empty when the log does not keep them).</summary>
+    public IReadOnlyList<LogEntry> Entries => (IReadOnlyList<LogEntry>?)_memory ?? Array.Empty<LogEntry>();
+
+    /// <summary>Raised for every entry, for hosts that show warnings on the console.</summary>
+    public event Action<LogEntry>? Written;
+
+    public void Write(string eventName, params (string Key, object? Value)[] fields)
+    {
+        var (t, frame) = _clock();
+        var dict = fields.Length == 0 ? NoFields : fields.ToDictionary(f => f.Key, f => f.Value);
+        var entry = new LogEntry(t, frame, eventName, dict);
+        _memory?.Add(entry);
+        if (_writer is not null)
+        {
+            _writer.WriteLine(Format(entry));
+            _writer.Flush();
+        }
+        Written?.Invoke(entry);
+    }
+
+    public void Warning(string text) => Write("warning", ("text", text));
+
+    public IEnumerable<LogEntry> Of(string eventName) => Entries.Where(e => e.Event == eventName);
+
+    public IEnumerable<string> Warnings => Of("warning").Select(e => (string)e["text"]!);
+
+    public static string Format(LogEntry entry)
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WritePropertyName("t");
+            w.WriteRawValue(entry.Time.ToString("0.000", CultureInfo.InvariantCulture));
+            w.WriteNumber("frame", entry.Frame);
+            w.WriteString("event", entry.Event);
+            foreach (var (key, value) in entry.Fields)
+            {
+                w.WritePropertyName(key);
+                JsonSerializer.Serialize(w, value, value?.GetType() ?? typeof(object));
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}

@@ -1,0 +1,1 @@
+namespace Morwa; public static class Program { public static int Main(string[] a) => 0; }

@@ -1,0 +1,71 @@
+using Morwa.Engine;
+
+namespace Morwa.Testing;
+
+/// <summary>A scenario step failed: a condition did not come true within its frame limit, or a check threw.</summary>
+public sealed class ScenarioException(string message) : Exception(message);
+
+/// <summary>
+/// Drives a headless run in steps: do something, run until a condition holds (failing after a
+/// frame limit), check something. Steps run at once, in the order they are written.
+/// </summary>
+public sealed class Scenario : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public Scenario(int seed = 1, RuntimeOptions? options = null)
+    {
+        Runtime = new Runtime(options ?? new RuntimeOptions { Seed = seed });
+    }
+
+    public Runtime Runtime { get; }
+    public long Frames { get; private set; }
+
+    /// <summary>Registers a scene builder and loads it (it is built on the next frame).</summary>
+    public Scenario Scene(string name, Action<Runtime> builder, bool run = true)
+    {
+        Runtime.Scenes.Register(name, builder);
+        Runtime.Scenes.Load(name);
+        if (run) Frame();
+        return this;
+    }
+
+    public Scenario Do(Action<Runtime> action)
+    {
+        action(Runtime);
+        return this;
+    }
+
+    public Scenario Frame(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Runtime.Frame(FrameTime);
+            Frames++;
+        }
+        return this;
+    }
+
+    /// <summary>Runs frames for the given unscaled seconds.</summary>
+    public Scenario Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; fails after maxFrames.</summary>
+    public Scenario RunUntil(Func<Runtime, bool> condition, int maxFrames = 600, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition(Runtime)) return this;
+            Frame();
+        }
+        if (condition(Runtime)) return this;
+        throw new ScenarioException($"{what ?? "condition"} did not hold within {maxFrames} frames (frame {Runtime.Time.FrameCount}, game time {Runtime.Time.Now:0.00}s)");
+    }
+
+    public Scenario Check(Action<Runtime> check)
+    {
+        check(Runtime);
+        return this;
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}
