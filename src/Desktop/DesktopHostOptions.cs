@@ -1,0 +1,15 @@
+namespace Morwa.Desktop;
+
+/// <summary>How the window host runs: window size, when to stop, where to save the last frame.</summary>
+public sealed class DesktopHostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Morwa";
+    /// <summary>Stop after this many seconds of unscaled time.</summary>
+    public double? Seconds { get; init; }
+    /// <summary>Stop after this many frames.</summary>
+    public long? Frames { get; init; }
+    /// <summary>Save the last frame drawn as PNG here before exiting.</summary>
+    public string? CapturePath { get; init; }
+}
