@@ -1,0 +1,18 @@
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>A language button: selects its language at once and keeps the choice in the preference store.</summary>
+public sealed class ML_Button : Component
+{
+    /// <summary>The language this button selects.</summary>
+    public LANGUAGES _currentLanguage;
+
+    protected override void OnStart() => GetComponent<UiButton>()?.OnClick.AddListener(_OnClick);
+
+    private void _OnClick()
+    {
+        if (Multilanguager.This is { } localiser) localiser.CurrentLanguage = _currentLanguage;
+        Runtime.Prefs.SetInt(PreferenceKeys.Language, (int)_currentLanguage);
+    }
+}
