@@ -1,1 +1,74 @@
-namespace Morwa; public static class Program { public static int Main(string[] a) => 0; }
+using Morwa.Desktop;
+using Morwa.Engine;
+using Morwa.Game;
+
+namespace Morwa;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Morwa: {error}");
+            return 2;
+        }
+        return Run(options);
+    }
+
+    private static int Run(CommandLine options)
+    {
+        TextWriter? logWriter = null;
+        if (options.LogFile is { } logFile)
+        {
+            try
+            {
+                logWriter = new StreamWriter(logFile, append: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
+            {
+                Console.Error.WriteLine($"Morwa: option --log cannot write {logFile}: {e.Message}");
+                return 2;
+            }
+        }
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            PrefsFolder = options.PrefsDir ?? DefaultPrefsFolder(),
+            LogWriter = logWriter,
+            KeepLogInMemory = false,
+            SystemLanguage = options.Language ?? ApplicationServices.LanguageFromEnvironment(),
+            HasWindow = !options.Headless,
+        });
+        runtime.Log.Written += entry =>
+        {
+            if (entry.Event == "warning") Console.Error.WriteLine($"warning: {entry["text"]}");
+        };
+        GameScenes.Register(runtime, new GameSettings { Touch = options.Touch });
+        if (!runtime.Scenes.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"Morwa: option --scene names no scene: {options.Scene} (scenes: {string.Join(", ", runtime.Scenes.Names)})");
+            return 2;
+        }
+        runtime.Scenes.Load(options.Scene);
+
+        if (options.Headless)
+        {
+            new HeadlessHost(runtime, options.FrameTime).Run(options.Seconds, options.Frames);
+            runtime.App.Quit();
+            return 0;
+        }
+        int code = new DesktopHost(runtime, new DesktopHostOptions
+        {
+            Seconds = options.Seconds,
+            Frames = options.Frames,
+            CapturePath = options.CaptureFile is null ? null : Path.GetFullPath(options.CaptureFile),
+        }).Run();
+        runtime.App.Quit();
+        return code;
+    }
+
+    private static string DefaultPrefsFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Morwa");
+}

@@ -163,7 +163,7 @@ public sealed partial class Runtime : IDisposable
         bool now = o.ActiveInHierarchy;
         if (_building || now == wasActive) return;
         if (now) Activate(o);
-        else Deactivate(o);
+        else Deactivate(o, changed: true);
     }
 
     private void Activate(SceneObject o)
@@ -173,9 +173,10 @@ public sealed partial class Runtime : IDisposable
         foreach (var child in o.Children.ToArray()) Activate(child);
     }
 
-    private void Deactivate(SceneObject o)
+    /// <summary>Disables the subtree that just went inactive; children switched off on their own were already.</summary>
+    private void Deactivate(SceneObject o, bool changed = false)
     {
-        if (!o.ActiveSelf) return;
+        if (!changed && !o.ActiveSelf) return;
         Routines.StopAll(o);
         foreach (var c in o.Components.ToArray())
             if (c.IsEnabledNotified) NotifyDisabled(c);
@@ -315,8 +316,15 @@ public sealed partial class Runtime : IDisposable
             if (c.IsStarted && c.IsActiveAndEnabled) call(c);
     }
 
+    /// <summary>True once the run has ended; its objects then count as destroyed.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Ends the run: destroys every object (surviving ones too), flushes the preferences, closes the log.</summary>
     public void Dispose()
     {
+        if (IsDisposed) return;
+        foreach (var root in _roots.ToArray()) DestroyNow(root);
+        IsDisposed = true;
         Prefs.Flush();
         Log.Dispose();
     }

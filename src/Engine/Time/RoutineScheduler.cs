@@ -118,10 +118,13 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Ends a routine; the routines waiting for it go on at once, in the same frame.</summary>
     private void Finish(Routine r)
     {
         r.IsDone = true;
         _routines.Remove(r);
+        foreach (var waiting in _routines.Where(w => w.AwaitedRoutine == r).ToArray())
+            if (!waiting.IsDone) Advance(waiting);
     }
 
     internal void Clear()

@@ -1,0 +1,34 @@
+namespace Morwa.Game;
+
+/// <summary>Every key the game keeps in the preference store; readers and writers use these and nothing else.</summary>
+public static class PreferenceKeys
+{
+    /// <summary>int: 1 when the last game was won, 0 when it was lost.</summary>
+    public const string IsWin = "Is Win";
+    /// <summary>int: difficulty level 0, 1 or 2.</summary>
+    public const string Difficulty = "GameplaySetting _DIFICULTY";
+    /// <summary>int: bat level 1 to 3 (default 1).</summary>
+    public const string BatLevel = "Boost - Bat Id";
+    /// <summary>int: boots level 1 to 3 (default 1).</summary>
+    public const string BootsLevel = "Boost - Boots Id";
+    /// <summary>int: index of the chosen skin, 0 to 3.</summary>
+    public const string Skin = "Boost - Skin";
+    /// <summary>int: 1 when the prisoner tutorial's "don't show again" box is ticked.</summary>
+    public const string DontShowPrisonerTutorial = "Story_DontShowPrisonerTutorial";
+    /// <summary>int: 1 when the sound-notification tutorial's "don't show again" box is ticked.</summary>
+    public const string DontShowSoundNotificationTutorial = "Story_DontShowSoundNotificationTutorial";
+    /// <summary>float: factor on the base look sensitivity (default 1).</summary>
+    public const string RotationSensitivity = "Rotation Sensitivity";
+    /// <summary>int: 1 = sound on (default), anything else = off.</summary>
+    public const string IsSound = "Is Sound";
+    /// <summary>int: the chosen display language (0 English, 1 Russian, 2 Hindi).</summary>
+    public const string Language = "Multilanguager : System Language";
+    /// <summary>int: 1 forces the prisoner's escape by car.</summary>
+    public const string EscapedCar = "Escaped_Car";
+    /// <summary>int: 1 forces the prisoner's advanced escape goal to the book.</summary>
+    public const string EscapedBook = "Escaped_Book";
+    /// <summary>int (bool, default 1): which network the next alternating interstitial tries first.</summary>
+    public const string RepeaterInterstitialTurn = "AdsController: IsRepeaterInterstitialTurn";
+    /// <summary>int (bool, default 1): which network the next alternating rewarded video tries first.</summary>
+    public const string RepeaterRewardedTurn = "AdsController: IsRepeaterRewardedTurn";
+}

@@ -1,0 +1,13 @@
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+public static class EntryScene
+{
+    public static void Build(Runtime rt)
+    {
+        var canvas = UiKit.Canvas(rt, "Canvas");
+        UiKit.FullScreenImage(canvas, "Background", Color.Black);
+        rt.CreateObject("Entry").AddComponent<Entry>();
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Morwa;
+
+/// <summary>The executable's options. Parse reports the first bad one as a one-line message.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+    public string Scene { get; init; } = "Entry";
+    public int? Seed { get; init; }
+    public float FrameTime { get; init; } = 0.0166667f;
+    public double? Seconds { get; init; }
+    public long? Frames { get; init; }
+    public string? PrefsDir { get; init; }
+    public string? LogFile { get; init; }
+    public string? CaptureFile { get; init; }
+    public bool Touch { get; init; }
+    public string? Language { get; init; }
+
+    public const string Usage = """
+        usage: Morwa [options]
+          --headless           no window and no audio device; fixed frame time
+          --scene NAME         first scene (default "Entry")
+          --seed N             seed every random generator (default: from the clock)
+          --dt SECONDS         headless frame time (default 0.0166667)
+          --seconds N          stop after N seconds of unscaled time (simulated when headless)
+          --frames N           stop after N frames
+          --prefs-dir DIR      folder of the preference store (default: the user's config folder)
+          --log FILE           write the event log (JSON lines) to FILE
+          --capture FILE       window mode: save the last frame as PNG before exiting
+          --touch              the game scene runs in touch mode (on-screen joystick, drag panel, buttons)
+          --language CODE      pretend the device language is CODE (en, ru, hi, ...) for this run
+        """;
+
+    /// <summary>The options, or the error naming the offending option.</summary>
+    public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            string? error = null;
+            switch (name)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--touch": o = o with { Touch = true }; break;
+                case "--scene":
+                    if (Value() is { Length: > 0 } scene) o = o with { Scene = scene }; else error = "needs a scene name";
+                    break;
+                case "--seed":
+                    if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) o = o with { Seed = seed };
+                    else error = "needs a whole number";
+                    break;
+                case "--dt":
+                    if (PositiveFloat(Value()) is { } dt && dt <= 1f) o = o with { FrameTime = dt };
+                    else error = "needs a number of seconds above 0 and at most 1";
+                    break;
+                case "--seconds":
+                    if (PositiveFloat(Value()) is { } s) o = o with { Seconds = s }; else error = "needs a number of seconds above 0";
+                    break;
+                case "--frames":
+                    if (long.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out long f) && f > 0) o = o with { Frames = f };
+                    else error = "needs a whole number above 0";
+                    break;
+                case "--prefs-dir":
+                    if (Value() is { Length: > 0 } dir) o = o with { PrefsDir = dir }; else error = "needs a folder";
+                    break;
+                case "--log":
+                    if (Value() is { Length: > 0 } log) o = o with { LogFile = log }; else error = "needs a file";
+                    break;
+                case "--capture":
+                    if (Value() is { Length: > 0 } png) o = o with { CaptureFile = png }; else error = "needs a file";
+                    break;
+                case "--language":
+                    if (Value() is { } code && code.Length is 2 or 3 && code.All(char.IsAsciiLetter)) o = o with { Language = code.ToLowerInvariant() };
+                    else error = "needs a two- or three-letter language code";
+                    break;
+                default:
+                    return (null, $"unknown option {name}");
+            }
+            if (error is not null) return (null, $"option {name} {error}");
+        }
+        return (o, null);
+    }
+
+    private static float? PositiveFloat(string? text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v > 0 && float.IsFinite(v) ? v : null;
+}
