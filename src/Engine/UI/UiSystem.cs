@@ -4,30 +4,59 @@ namespace Morwa.Engine;
 
 /// <summary>
 /// Routes the pointer to the screen UI: a press goes to the topmost widget under the pointer that
-/// catches it; that widget then gets the drags and the release.
+/// catches it; that widget then gets the drags and the release. A canvas inside another canvas is part
+/// of the outer one: it draws in the outer one's order and hides its widgets when disabled.
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
+    private readonly List<UiWidget> _hitBuffer = new();
     private UiWidget? _captured;
     private Canvas? _capturedCanvas;
 
-    /// <summary>Canvases of the scene, bottom first, in draw order.</summary>
+    /// <summary>The widget that holds the current press, if any.</summary>
+    public UiWidget? PressedWidget => _captured;
+
+    /// <summary>Active, enabled outermost canvases, bottom first: by sort order, then by creation.</summary>
     public List<Canvas> ActiveCanvases()
     {
         var canvases = new List<Canvas>();
-        foreach (var root in Runtime.Roots)
-            canvases.AddRange(root.GetComponentsInChildren<Canvas>());
-        return canvases.OrderBy(c => c.SortOrder).ThenBy(c => c.Owner.Id).ToList();
+        foreach (var root in Runtime.Roots) CollectCanvases(root, canvases);
+        canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Owner.Id.CompareTo(b.Owner.Id));
+        return canvases;
+    }
+
+    private static void CollectCanvases(SceneObject o, List<Canvas> into)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<Canvas>() is { } canvas)
+        {
+            if (canvas.Enabled) into.Add(canvas);
+            return;
+        }
+        foreach (var child in o.Children) CollectCanvases(child, into);
     }
 
     /// <summary>Widgets of a canvas in draw order (parents before children, earlier siblings first).</summary>
     public static IEnumerable<UiWidget> DrawOrder(Canvas canvas)
     {
-        foreach (var o in canvas.Owner.SelfAndDescendants())
+        var widgets = new List<UiWidget>();
+        CollectDrawOrder(canvas, widgets);
+        return widgets;
+    }
+
+    /// <summary>Fills a list (cleared first) with the widgets of a canvas in draw order.</summary>
+    public static void CollectDrawOrder(Canvas canvas, List<UiWidget> into)
+    {
+        into.Clear();
+        Collect(canvas.Owner, canvas, into);
+
+        static void Collect(SceneObject o, Canvas root, List<UiWidget> into)
         {
-            if (!o.ActiveInHierarchy) continue;
+            if (!o.ActiveInHierarchy) return;
+            if (o.GetComponent<Canvas>() is { Enabled: false } nested && nested != root) return;
             foreach (var c in o.Components)
-                if (c is UiWidget w && w.IsActiveAndEnabled) yield return w;
+                if (c is UiWidget w && w.IsActiveAndEnabled) into.Add(w);
+            foreach (var child in o.Children) Collect(child, root, into);
         }
     }
 
@@ -39,27 +68,26 @@ public sealed class UiSystem : EngineSystem
         {
             var canvas = canvases[i];
             var p = screenPoint / canvas.ScaleFor(screen);
-            var widgets = DrawOrder(canvas).ToList();
-            for (int j = widgets.Count - 1; j >= 0; j--)
+            CollectDrawOrder(canvas, _hitBuffer);
+            for (int j = _hitBuffer.Count - 1; j >= 0; j--)
             {
-                var w = widgets[j];
-                if (!w.CatchesPointer) continue;
-                var rect = w.Owner.GetComponent<UiRect>();
-                if (rect is null || !rect.WorldRect(screen).Contains(p)) continue;
-                return (w, canvas);
+                var w = _hitBuffer[j];
+                if (w.CatchesPointer && w.CanvasRect(screen) is { } rect && rect.Contains(p)) return (w, canvas);
             }
         }
         return null;
     }
 
-    /// <summary>Feeds this frame's pointer (left button or touch) to the widgets.</summary>
+    /// <summary>
+    /// Feeds this frame's pointer (left button or touch) to the widgets. While the cursor is locked for
+    /// mouse look a press belongs to the game, not to the UI.
+    /// </summary>
     internal void Dispatch(InputState input)
     {
         var screen = input.ScreenSize;
-        if (input.GetMouseButtonDown(MouseButton.Left))
+        if (_captured is null && input.GetMouseButtonDown(MouseButton.Left) && !input.CursorLocked)
         {
-            var hit = HitTest(input.PointerPosition, screen);
-            if (hit is { } h && h.Widget.Interactable)
+            if (HitTest(input.PointerPosition, screen) is { } h && h.Widget.IsInteractableInHierarchy)
             {
                 _captured = h.Widget;
                 _capturedCanvas = h.Canvas;
@@ -69,7 +97,7 @@ public sealed class UiSystem : EngineSystem
         if (_captured is null || _capturedCanvas is null) return;
         if (!_captured.IsActiveAndEnabled)
         {
-            _captured = null;
+            _captured = null; // switching it off already cancelled its press
             return;
         }
         var point = input.PointerPosition / _capturedCanvas.ScaleFor(screen);
@@ -78,8 +106,7 @@ public sealed class UiSystem : EngineSystem
             _captured.OnPointerDrag(point);
             return;
         }
-        var rect = _captured.Owner.GetComponent<UiRect>();
-        bool inside = rect is not null && rect.WorldRect(screen).Contains(point);
+        bool inside = _captured.CanvasRect(screen) is { } rect && rect.Contains(point);
         var widget = _captured;
         _captured = null;
         widget.OnPointerUp(point, inside);

@@ -1,75 +1,29 @@
+using System.Numerics;
+
 namespace Morwa.Engine;
 
-public enum TextAlignment
-{
-    TopLeft, Top, TopRight,
-    Left, Center, Right,
-    BottomLeft, Bottom, BottomRight,
-}
-
-/// <summary>A widget that can take pointer events; the topmost one under the pointer gets them.</summary>
+/// <summary>
+/// A screen UI element under a <see cref="Canvas"/>, placed by the <see cref="UiRect"/> on its object.
+/// The topmost widget under the pointer that catches it gets the press, then the drags and the release.
+/// </summary>
 public abstract class UiWidget : Component
 {
-    /// <summary>Whether the widget catches the pointer (and blocks widgets below it).</summary>
+    /// <summary>Whether the widget catches the pointer (and so blocks widgets below it).</summary>
     public bool CatchesPointer { get; set; } = true;
+    /// <summary>Whether the widget reacts to the pointer; a widget that does not still blocks those below it.</summary>
     public bool Interactable { get; set; } = true;
 
-    protected internal virtual void OnPointerDown(System.Numerics.Vector2 canvasPoint) { }
-    protected internal virtual void OnPointerDrag(System.Numerics.Vector2 canvasPoint) { }
-    protected internal virtual void OnPointerUp(System.Numerics.Vector2 canvasPoint, bool inside) { }
-}
+    /// <summary>Interactable itself and not switched off by a <see cref="UiGroup"/> above it.</summary>
+    public bool IsInteractableInHierarchy => Interactable && UiGroup.AllowInteraction(Owner);
 
-/// <summary>A line or block of text.</summary>
-public sealed class UiText : UiWidget
-{
-    public UiText() => CatchesPointer = false;
+    /// <summary>The widget's rectangle in canvas units, or null when its object has no <see cref="UiRect"/>.</summary>
+    public UiRectangle? CanvasRect(Vector2 screen) => Owner.GetComponent<UiRect>()?.WorldRect(screen);
 
-    public string Text { get; set; } = "";
-    public float FontSize { get; set; } = 36;
-    public Color Color { get; set; } = Color.White;
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
-    public bool Bold { get; set; }
-}
+    protected internal virtual void OnPointerDown(Vector2 canvasPoint) { }
+    protected internal virtual void OnPointerDrag(Vector2 canvasPoint) { }
+    protected internal virtual void OnPointerUp(Vector2 canvasPoint, bool inside) { }
+    /// <summary>The press being followed ended without a release: the widget was deactivated or disabled.</summary>
+    protected internal virtual void OnPointerCancel() { }
 
-public enum FillMethod
-{
-    /// <summary>Fills from left to right.</summary>
-    Horizontal,
-    /// <summary>Fills from bottom to top.</summary>
-    Vertical,
-}
-
-/// <summary>A coloured rectangle, optionally with a named sprite, partly filled when asked.</summary>
-public sealed class UiImage : UiWidget
-{
-    public Color Color { get; set; } = Color.White;
-    /// <summary>Name of a sprite the front end knows how to draw (null: a plain rectangle).</summary>
-    public string? Sprite { get; set; }
-    public bool Filled { get; set; }
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
-    private float _fill = 1f;
-    public float FillAmount { get => _fill; set => _fill = Math.Clamp(value, 0f, 1f); }
-    /// <summary>Corner radius in canvas units, for rounded panels and buttons.</summary>
-    public float CornerRadius { get; set; }
-}
-
-/// <summary>Calls its listeners when pressed and released inside.</summary>
-public sealed class UiButton : UiWidget
-{
-    public UiEvent OnClick { get; } = new();
-    public bool IsPressed { get; private set; }
-
-    protected internal override void OnPointerDown(System.Numerics.Vector2 p) => IsPressed = true;
-
-    protected internal override void OnPointerUp(System.Numerics.Vector2 p, bool inside)
-    {
-        IsPressed = false;
-        if (inside && Interactable && IsActiveAndEnabled) OnClick.Invoke();
-    }
-
-    /// <summary>Presses the button as a click would (tests, keyboard shortcuts).</summary>
-    public void Click()
-    {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
-    }
+    protected internal override void OnDisabled() => OnPointerCancel();
 }
