@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Morwa.Engine;
+
+/// <summary>
+/// The run's sound state: master volume, global pause, the listener, and the clips sounding now
+/// (<see cref="Voices"/>) for the front end to mix. Each frame, after animation, the plays move on by
+/// the frame's unscaled time unless the global pause holds them. The master volume and the pause
+/// belong to the run and last across scene loads.
+/// </summary>
+public sealed class AudioSystem : EngineSystem
+{
+    private readonly List<AudioSource> _sounding = new();
+    private readonly List<AudioSource> _snapshot = new();
+    private readonly List<AudioListener> _listeners = new();
+    private float _masterVolume = 1f;
+    private long _lastPlaybackId;
+
+    public override int Order => 300;
+
+    /// <summary>0 to 1; scales every voice.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Holds every play where it is: positions stand still and sources keep <see cref="AudioSource.IsPlaying"/>;
+    /// the front end sounds nothing meanwhile. Plays started during the pause wait at their start.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>An explicit listener; when it is not set (or not active) the last enabled <see cref="AudioListener"/> hears.</summary>
+    public SceneObject? ListenerObject { get; set; }
+
+    public SceneObject? Listener =>
+        ListenerObject is { IsAlive: true, ActiveInHierarchy: true } explicitListener ? explicitListener
+        : _listeners.Count > 0 ? _listeners[^1].Owner
+        : null;
+
+    /// <summary>Sources with a play under way (also those paused by themselves or by the global pause).</summary>
+    public IReadOnlyList<AudioSource> Sources => _sounding;
+
+    /// <summary>Every clip sounding now, source by source in the order they started; sources paused by themselves are left out.</summary>
+    public IEnumerable<AudioVoice> Voices
+    {
+        get
+        {
+            foreach (var source in _sounding)
+            {
+                if (!source.IsPlaying) continue;
+                float volume = source.Volume * _masterVolume * Attenuation(source);
+                foreach (var p in source.Playbacks())
+                    yield return new AudioVoice(source, p.Clip, p.Id, (long)(p.Position * p.Clip.SampleRate), volume * p.VolumeScale, source.Pitch, p.Loop);
+            }
+        }
+    }
+
+    /// <summary>1 for a source that is not spatial or without a listener; else min distance / distance, within the min and max distance.</summary>
+    public float Attenuation(AudioSource source)
+    {
+        if (!source.Spatial || Listener is not { } listener) return 1f;
+        float distance = Vector3.Distance(listener.Position, source.Owner.Position);
+        float max = MathF.Max(source.MinDistance, source.MaxDistance);
+        return source.MinDistance / Math.Clamp(distance, source.MinDistance, max);
+    }
+
+    internal long NextPlaybackId() => ++_lastPlaybackId;
+    internal void Track(AudioSource source) => _sounding.Add(source);
+    internal void Untrack(AudioSource source) => _sounding.Remove(source);
+    internal void AddListener(AudioListener listener) => _listeners.Add(listener);
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
+    protected internal override void OnFrame()
+    {
+        if (Paused) return;
+        double seconds = Runtime.Time.UnscaledDeltaTime;
+        long frame = Runtime.Time.FrameCount;
+        _snapshot.Clear();
+        _snapshot.AddRange(_sounding);
+        foreach (var source in _snapshot) source.Advance(seconds, frame);
+    }
+}

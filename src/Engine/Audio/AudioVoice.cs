@@ -1,0 +1,17 @@
+namespace Morwa.Engine;
+
+/// <summary>
+/// One clip sounding now, for the front end to mix: where it is in the clip and how loud it is after
+/// the source's volume, the master volume and the distance to the listener.
+/// </summary>
+/// <param name="PlaybackId">Unique per play within the run; a new id means the clip (re)started.</param>
+/// <param name="SamplePosition">Next sample of the clip to sound.</param>
+/// <param name="Pitch">Playback rate: 1 = the clip's own rate.</param>
+public readonly record struct AudioVoice(
+    AudioSource Source,
+    AudioClip Clip,
+    long PlaybackId,
+    long SamplePosition,
+    float Volume,
+    float Pitch,
+    bool Loop);
