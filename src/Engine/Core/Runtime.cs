@@ -15,7 +15,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<SceneObject> _toDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
     private readonly Dictionary<Type, EngineSystem> _systems = new();
-    private readonly List<EngineSystem> _systemOrder = new();
+    private EngineSystem[] _systemOrder = Array.Empty<EngineSystem>();
     private long _nextObjectId;
     private long _nextComponentOrder;
     private bool _building;
@@ -59,8 +59,7 @@ public sealed partial class Runtime : IDisposable
         if (_systems.TryGetValue(typeof(T), out var s)) return (T)s;
         var system = new T { Runtime = this };
         _systems[typeof(T)] = system;
-        _systemOrder.Add(system);
-        _systemOrder.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _systemOrder = _systemOrder.Append(system).OrderBy(x => x.Order).ToArray(); // a stable sort: equal orders keep creation order
         return system;
     }
 
@@ -273,7 +272,7 @@ public sealed partial class Runtime : IDisposable
         CallEach(_perFrame, static c => ((IPerFrame)c).OnFrame());
         Routines.Tick();
         DelayedCalls.Tick();
-        foreach (var s in _systemOrder.ToArray()) s.OnFrame();
+        foreach (var s in _systemOrder) s.OnFrame();
         while (Time.PhysicsAccumulator >= GameTime.FixedStep - 1e-9)
         {
             Time.PhysicsAccumulator -= GameTime.FixedStep;
@@ -281,7 +280,7 @@ public sealed partial class Runtime : IDisposable
             try
             {
                 CallEach(_perStep, static c => ((IPerPhysicsStep)c).OnPhysicsStep());
-                foreach (var s in _systemOrder.ToArray()) s.OnPhysicsStep();
+                foreach (var s in _systemOrder) s.OnPhysicsStep();
             }
             finally
             {
