@@ -1,0 +1,68 @@
+namespace Morwa.Engine;
+
+/// <summary>
+/// Draws a mesh with a material at its object's pose. A static renderer promises that its object
+/// never moves, so the front end may merge it with its neighbours; others are drawn one by one at
+/// their current pose. An animated figure is a hierarchy of objects, each with its own renderer.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    private Mesh? _mesh;
+    private Material? _material;
+    private bool _isStatic;
+    private bool _registered;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set { if (_mesh != value) { _mesh = value; Touch(); } }
+    }
+
+    /// <summary>The material, shared with every other renderer that holds the same one.</summary>
+    public Material? Material
+    {
+        get => _material;
+        set { if (_material != value) { _material = value; Touch(); } }
+    }
+
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set { if (_isStatic != value) { _isStatic = value; Touch(); } }
+    }
+
+    /// <summary>Goes up whenever the mesh, the material or the static flag changes.</summary>
+    public long Revision { get; private set; }
+
+    /// <summary>The box around the mesh at the object's current pose.</summary>
+    public Bounds WorldBounds => _mesh is null ? new Bounds(Owner.Position, Owner.Position) : _mesh.Bounds.Transformed(Owner.LocalToWorld);
+
+    /// <summary>Sets mesh, material and static flag in one go.</summary>
+    public MeshRenderer Set(Mesh mesh, Material material, bool isStatic = false)
+    {
+        Mesh = mesh;
+        Material = material;
+        IsStatic = isStatic;
+        return this;
+    }
+
+    private void Touch()
+    {
+        Revision++;
+        if (_registered) Runtime.System<RenderWorld>().Changed(this);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        _registered = true;
+        Runtime.System<RenderWorld>().Add(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        _registered = false;
+        Runtime.System<RenderWorld>().Remove(this);
+    }
+
+    protected internal override void OnCloned() => _registered = false;
+}
