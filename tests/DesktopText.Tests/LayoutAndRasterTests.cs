@@ -52,7 +52,7 @@ public class LayoutAndRasterTests(Fonts fonts) : IClassFixture<Fonts>
             Assert.True(bounds.X > 0 && bounds.Y > 0, "ink clipped at the top or left");
             Assert.True(bounds.X + bounds.Width < mask.Width && bounds.Y + bounds.Height < mask.Height, "ink clipped at the bottom or right");
         }
-        Assert.True(image.Outline!.CoveredPixels > image.Fill.CoveredPixels);
+        Assert.True(image.Outline!.CoveredPixels() > image.Fill.CoveredPixels());
     }
 
     [Fact]

@@ -7,8 +7,6 @@ public sealed class TextShaper
 
     public TextShaper(FontSet fonts) => _fonts = fonts;
 
-    public FontSet Fonts => _fonts;
-
     public ShapedLine Shape(string line, float size, bool bold)
     {
         var runs = new List<ShapedRun>();

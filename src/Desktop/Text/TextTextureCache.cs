@@ -21,9 +21,6 @@ public sealed class TextTextureCache : IDisposable
         _cache = new LruCache<TextSpec, TextTexture>(maxEntries, maxBytes, Unload);
     }
 
-    public int Count => _cache.Count;
-    public long Bytes => _cache.TotalCost;
-
     public TextTexture Get(TextSpec spec)
     {
         if (_cache.TryGet(spec, out var cached)) return cached;

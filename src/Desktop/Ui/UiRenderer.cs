@@ -24,9 +24,6 @@ public sealed class UiRenderer : IDisposable
         _painter = new WidgetPainter(new TextPainter(_text), _sprites);
     }
 
-    /// <summary>Text blocks held on the GPU now, and their bytes.</summary>
-    public (int Count, long Bytes) TextCache => (_text.Count, _text.Bytes);
-
     public void Draw(Runtime runtime, int width, int height)
     {
         var screen = new Vector2(width, height);
