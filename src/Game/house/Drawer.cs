@@ -1,9 +1,14 @@
-using Morwa.Engine;
-
 namespace Morwa.Game;
 
-public sealed class Drawer : Component
+/// <summary>A drawer; its animator (see <see cref="DrawerAnimation"/>) has the triggers "Open" and "Close". It has no lock.</summary>
+public sealed class Drawer : OpeningFixture
 {
-    public bool isOpened;
-    public bool isBusy;
+    /// <summary>Opens the drawer; an open drawer opens again. The open sound is put on the source even when empty.</summary>
+    public override void MY_Open()
+    {
+        if (isBusy) return;
+        isBusy = true;
+        _animator?.SetTrigger("Open");
+        _Play(ac_Open);
+    }
 }
