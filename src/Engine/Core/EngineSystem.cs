@@ -19,4 +19,7 @@ public abstract class EngineSystem
 
     /// <summary>After the scene's objects were destroyed by a scene load.</summary>
     protected internal virtual void OnSceneUnloaded() { }
+
+    /// <summary>When the run is disposed, after every object was destroyed: release what the system holds.</summary>
+    protected internal virtual void OnRunEnded() { }
 }

@@ -107,7 +107,7 @@ public sealed partial class Runtime : IDisposable
 
     internal void TransformChanged(SceneObject o) => TransformMoved?.Invoke(o);
 
-    /// <summary>Raised when an object's local pose is set (physics follows kinematic bodies with it).</summary>
+    /// <summary>Raised when an object's local pose is set or its parent changes (physics follows kinematic bodies with it).</summary>
     public event Action<SceneObject>? TransformMoved;
 
     // ---------------------------------------------------------------- lifecycle
@@ -323,6 +323,7 @@ public sealed partial class Runtime : IDisposable
     {
         if (IsDisposed) return;
         foreach (var root in _roots.ToArray()) DestroyNow(root);
+        foreach (var s in _systemOrder) s.OnRunEnded();
         IsDisposed = true;
         Prefs.Flush();
         Log.Dispose();

@@ -72,6 +72,10 @@ public sealed class SceneObject
             Vector3 ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
+        else
+        {
+            Runtime.TransformChanged(this); // the world pose moved with the new parent
+        }
         Runtime.ActiveChanged(this, wasActive);
     }
 
