@@ -1,0 +1,210 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Morwa.Engine;
+
+/// <summary>
+/// Collide-and-slide for a character controller's capsule, built on capsule sweeps: a sideways pass
+/// that slides along what it meets, a step-up attempt (up, across, down) when that pass was blocked,
+/// a vertical pass, and a ground probe that also snaps a walking character down small steps.
+/// </summary>
+internal sealed class CharacterMotor(CharacterController controller, PhysicsSystem physics)
+{
+    private const int SlideIterations = 4;
+    private const int DepenetrationIterations = 4;
+    private const float MinMove = 1e-5f;
+    /// <summary>How closely a probe ray must agree with a sweep's normal for the contact to be on a face, not an edge.</summary>
+    private const float FaceAgreement = 0.996f;
+
+    private readonly CapsuleShape _capsule = new(0.5f, 1f);
+    private float _skin;
+    private float _walkableY;
+
+    public CollisionSides Move(Vector3 displacement)
+    {
+        var c = controller;
+        physics.PrepareQueries();
+        _capsule.Radius = MathF.Max(c.Radius, 1e-3f);
+        _capsule.Length = MathF.Max(c.Height - 2f * _capsule.Radius, 0f);
+        _skin = MathF.Max(c.SkinWidth, 1e-4f);
+        _walkableY = MathF.Cos(Math.Clamp(c.SlopeLimit, 0f, 90f) * Rotations.Deg2Rad) - 1e-4f;
+
+        var center = Depenetrate(c.Owner.Position + c.Center);
+        var sides = CollisionSides.None;
+        bool wasGrounded = c.IsGrounded;
+
+        var across = new Vector3(displacement.X, 0f, displacement.Z);
+        if (across.LengthSquared() > MinMove * MinMove)
+        {
+            var slid = Slide(center, across, out bool blocked);
+            if (blocked && wasGrounded && c.StepHeight > 0f && TryStep(center, across, out var stepped, out bool stillBlocked)
+                && Flat(stepped - center).LengthSquared() > Flat(slid - center).LengthSquared() + 1e-8f)
+            {
+                slid = stepped;
+                blocked = stillBlocked;
+            }
+            if (blocked) sides |= CollisionSides.Sides;
+            center = slid;
+        }
+
+        bool grounded = false;
+        if (displacement.Y > 0f) center = MoveUp(center, displacement.Y, ref sides);
+        else if (displacement.Y < 0f) center = MoveDown(center, -displacement.Y, out grounded);
+        if (!grounded)
+        {
+            float snap = wasGrounded && displacement.Y <= 0f ? c.StepHeight : 0f;
+            grounded = ProbeGround(ref center, snap);
+        }
+        if (grounded) sides |= CollisionSides.Below;
+        c.IsGrounded = grounded;
+        c.Owner.Position = center - c.Center;
+        return sides;
+    }
+
+    private float FeetY(Vector3 center) => center.Y - _capsule.Length / 2f - _capsule.Radius;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private bool Sweep(Vector3 center, Vector3 motion, out PhysicsSystem.SweepHit hit) =>
+        physics.SweepCapsule(controller, _capsule, center, motion, out hit);
+
+    /// <summary>How far the capsule can go along a direction before it comes within the skin width of something.</summary>
+    private float FreeDistance(Vector3 center, Vector3 direction, float distance, out PhysicsSystem.SweepHit hit, out bool found)
+    {
+        float cast = distance + _skin;
+        found = Sweep(center, direction * cast, out hit);
+        return found ? Math.Clamp(hit.Fraction * cast - _skin, 0f, distance) : distance;
+    }
+
+    private Vector3 Depenetrate(Vector3 center)
+    {
+        for (int i = 0; i < DepenetrationIterations; i++)
+        {
+            if (!physics.FindDeepestPenetration(controller, _capsule, center, out var push)) break;
+            float depth = push.Length();
+            center += push / depth * (depth + _skin);
+        }
+        return center;
+    }
+
+    /// <summary>
+    /// Moves along the motion, sliding along each surface met. A walkable face (a ramp) is slid along
+    /// as it is, so the move climbs it; walls, steep slopes and edges are treated as upright walls.
+    /// </summary>
+    private Vector3 Slide(Vector3 center, Vector3 motion, out bool blocked)
+    {
+        blocked = false;
+        var remaining = motion;
+        Vector3? firstPlane = null;
+        for (int i = 0; i < SlideIterations; i++)
+        {
+            float length = remaining.Length();
+            if (length < MinMove) break;
+            var direction = remaining / length;
+            float travel = FreeDistance(center, direction, length, out var hit, out bool found);
+            center += direction * travel;
+            if (!found) break;
+            var plane = SlidePlane(hit, direction, out bool wall);
+            blocked |= wall;
+            var left = direction * (length - travel);
+            remaining = left - plane * MathF.Min(Vector3.Dot(left, plane), 0f);
+            if (firstPlane is { } first && Vector3.Dot(remaining, first) < 0f)
+            {
+                // Caught between two surfaces: go on along the crease, if anywhere.
+                var crease = Vector3.Cross(first, plane);
+                remaining = crease.LengthSquared() > 1e-8f ? Vector3.Normalize(crease) * Vector3.Dot(left, Vector3.Normalize(crease)) : Vector3.Zero;
+            }
+            firstPlane ??= plane;
+        }
+        return center;
+    }
+
+    private Vector3 SlidePlane(PhysicsSystem.SweepHit hit, Vector3 direction, out bool wall)
+    {
+        var n = hit.Normal;
+        wall = !(n.Y >= _walkableY && IsFace(hit));
+        if (!wall) return n;
+        var flat = Flat(n);
+        return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : -Flat(direction);
+    }
+
+    /// <summary>A short ray at the contact tells a face (it meets the same normal) from an edge or corner (it does not).</summary>
+    private static bool IsFace(PhysicsSystem.SweepHit hit)
+    {
+        var origin = (hit.Point + hit.Normal * 0.02f).ToJ();
+        var ray = (-hit.Normal * 0.04f).ToJ();
+        return hit.Collider.Shape!.RayCast(origin, ray, out JVector normal, out float lambda)
+            && lambda <= 1f && Vector3.Dot(normal.ToNumerics(), hit.Normal) > FaceAgreement;
+    }
+
+    /// <summary>Up by the step height (less under a low ceiling), across, and down onto a walkable top no higher than the step height.</summary>
+    private bool TryStep(Vector3 start, Vector3 across, out Vector3 result, out bool blocked)
+    {
+        result = start;
+        blocked = true;
+        float raise = FreeDistance(start, Vector3.UnitY, controller.StepHeight, out _, out _);
+        if (raise < 1e-3f) return false;
+        var moved = Slide(start + Vector3.UnitY * raise, across, out blocked);
+        float drop = FreeDistance(moved, -Vector3.UnitY, raise + _skin, out var land, out bool landed);
+        if (!landed) return false;
+        if (land.Point.Y - FeetY(start) > controller.StepHeight + 1e-3f) return false;
+        var end = moved - Vector3.UnitY * drop;
+        if (!IsWalkableTop(land, end)) return false;
+        result = end;
+        return true;
+    }
+
+    /// <summary>The true surface under a landing contact: a ray straight down just inside the capsule's side of the contact.</summary>
+    private bool IsWalkableTop(PhysicsSystem.SweepHit land, Vector3 center)
+    {
+        var towardsAxis = Flat(center - land.Point);
+        float d = towardsAxis.Length();
+        var nudge = d > 1e-4f ? towardsAxis / d * MathF.Min(d, 0.01f) : Vector3.Zero;
+        var origin = (land.Point + nudge + Vector3.UnitY * 0.05f).ToJ();
+        var ray = new JVector(0f, -0.1f, 0f);
+        return land.Collider.Shape!.RayCast(origin, ray, out JVector normal, out float lambda)
+            && lambda <= 1f && normal.Y >= _walkableY;
+    }
+
+    private Vector3 MoveUp(Vector3 center, float distance, ref CollisionSides sides)
+    {
+        float travel = FreeDistance(center, Vector3.UnitY, distance, out _, out bool hitCeiling);
+        if (hitCeiling) sides |= CollisionSides.Above;
+        return center + Vector3.UnitY * travel;
+    }
+
+    /// <summary>Falls by the distance; stops on walkable ground and slides down anything steeper.</summary>
+    private Vector3 MoveDown(Vector3 center, float distance, out bool grounded)
+    {
+        grounded = false;
+        var remaining = -Vector3.UnitY * distance;
+        for (int i = 0; i < SlideIterations; i++)
+        {
+            float length = remaining.Length();
+            if (length < MinMove) break;
+            var direction = remaining / length;
+            float travel = FreeDistance(center, direction, length, out var hit, out bool found);
+            center += direction * travel;
+            if (!found) break;
+            if (hit.Normal.Y >= _walkableY)
+            {
+                grounded = true;
+                break;
+            }
+            var left = direction * (length - travel);
+            remaining = left - hit.Normal * MathF.Min(Vector3.Dot(left, hit.Normal), 0f);
+        }
+        return center;
+    }
+
+    /// <summary>Whether walkable ground lies just below; within the snap distance the capsule is put down on it.</summary>
+    private bool ProbeGround(ref Vector3 center, float snap)
+    {
+        float reach = snap + _skin;
+        float drop = FreeDistance(center, -Vector3.UnitY, reach, out var hit, out bool found);
+        if (!found || hit.Normal.Y < _walkableY) return false;
+        center -= Vector3.UnitY * drop;
+        return true;
+    }
+}

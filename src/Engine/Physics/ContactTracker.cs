@@ -1,0 +1,216 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Morwa.Engine;
+
+/// <summary>
+/// Collects the contacts of each physics step and reports them after it: first touches of solid
+/// colliders (collision enter), then trigger exits, enters and stays. Trigger overlaps are found by
+/// testing each trigger against the shapes in its bounds after the step.
+/// </summary>
+internal sealed class ContactTracker(PhysicsSystem physics)
+{
+    /// <summary>A solid pair that parts and touches again within this many steps (one second) is still one touch: bounces give no new enter.</summary>
+    public const int RetouchSteps = 50;
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private sealed class Touch
+    {
+        public bool Touching = true;
+        public long PartedStep;
+    }
+
+    private readonly record struct FirstTouch(
+        Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB,
+        Vector3 Point, Vector3 NormalTowardsA, Vector3 VelocityA, Vector3 VelocityB);
+
+    private readonly record struct TriggerPair(Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB, long Key);
+
+    private readonly Dictionary<long, Touch> _touches = new();
+    private readonly Queue<(long Key, long Step)> _parted = new();
+    private List<FirstTouch> _firstTouches = new();
+    private List<FirstTouch> _reporting = new();
+    private List<TriggerPair> _pairs = new();
+    private List<TriggerPair> _previousPairs = new();
+    private HashSet<long> _pairKeys = new();
+    private HashSet<long> _previousKeys = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _others = new();
+    private readonly List<Component> _listeners = new();
+    private long _step;
+
+    private static long PairKey(Collider a, Collider b)
+    {
+        long low = Math.Min(a.ContactId, b.ContactId), high = Math.Max(a.ContactId, b.ContactId);
+        return (low << 32) | high;
+    }
+
+    // ---------------------------------------------------------------- solid contacts (raised during the step)
+
+    public void BeginCollide(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var a = physics.ColliderOf(data.Key.Key1);
+        var b = physics.ColliderOf(data.Key.Key2);
+        if (a?.Body is null || b?.Body is null) return;
+        long key = PairKey(a, b);
+        if (_touches.TryGetValue(key, out var touch))
+        {
+            touch.Touching = true;
+            return;
+        }
+        _touches[key] = new Touch();
+        var body1 = arbiter.Body1;
+        var normal = data.Contact0.Normal.ToNumerics(); // pushes body 2 along it
+        _firstTouches.Add(new FirstTouch(
+            a, a.Attached?.Owner, b, b.Attached?.Owner,
+            (body1.Position + data.Contact0.RelativePosition1).ToNumerics(),
+            a.Body.Body == body1 ? -normal : normal,
+            a.Body.Body.Velocity.ToNumerics(), b.Body.Body.Velocity.ToNumerics()));
+    }
+
+    public void EndCollide(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var a = physics.ColliderOf(data.Key.Key1);
+        var b = physics.ColliderOf(data.Key.Key2);
+        if (a is null || b is null) return;
+        long key = PairKey(a, b);
+        if (!_touches.TryGetValue(key, out var touch) || !touch.Touching) return;
+        touch.Touching = false;
+        touch.PartedStep = _step;
+        _parted.Enqueue((key, _step));
+    }
+
+    /// <summary>Drops what is known of a collider's solid contacts; its trigger pairs end with an exit after the next step.</summary>
+    public void Forget(Collider c)
+    {
+        long id = c.ContactId;
+        foreach (long key in _touches.Keys.Where(k => k >> 32 == id || (k & 0xFFFFFFFFL) == id).ToList()) _touches.Remove(key);
+    }
+
+    public void Clear()
+    {
+        _touches.Clear();
+        _parted.Clear();
+        _firstTouches.Clear();
+        _pairs.Clear();
+        _previousPairs.Clear();
+        _pairKeys.Clear();
+        _previousKeys.Clear();
+    }
+
+    // ---------------------------------------------------------------- after the step
+
+    public void AfterStep()
+    {
+        _step++;
+        ForgetOldPartings();
+        FindTriggerPairs();
+        (_reporting, _firstTouches) = (_firstTouches, _reporting);
+        _firstTouches.Clear();
+
+        foreach (var t in _reporting)
+        {
+            DeliverCollision(t.A, t.BodyA, new Collision(t.B, t.Point, t.NormalTowardsA, t.VelocityA - t.VelocityB));
+            DeliverCollision(t.B, t.BodyB, new Collision(t.A, t.Point, -t.NormalTowardsA, t.VelocityB - t.VelocityA));
+        }
+        foreach (var p in _previousPairs)
+            if (!_pairKeys.Contains(p.Key)) DeliverPair(p, Phase.Exit);
+        foreach (var p in _pairs)
+            DeliverPair(p, _previousKeys.Contains(p.Key) ? Phase.Stay : Phase.Enter);
+        _reporting.Clear();
+    }
+
+    private void ForgetOldPartings()
+    {
+        while (_parted.Count > 0 && _step - _parted.Peek().Step > RetouchSteps)
+        {
+            var (key, step) = _parted.Dequeue();
+            if (_touches.TryGetValue(key, out var touch) && !touch.Touching && touch.PartedStep == step) _touches.Remove(key);
+        }
+    }
+
+    private void FindTriggerPairs()
+    {
+        (_previousPairs, _pairs) = (_pairs, _previousPairs);
+        (_previousKeys, _pairKeys) = (_pairKeys, _previousKeys);
+        _pairs.Clear();
+        _pairKeys.Clear();
+        foreach (var trigger in physics.Triggers)
+        {
+            var shape = trigger.Shape!;
+            var bounds = shape.WorldBoundingBox;
+            _candidates.Clear();
+            physics.World.DynamicTree.Query(_candidates, in bounds);
+            _others.Clear();
+            foreach (var proxy in _candidates)
+                if (proxy is RigidBodyShape s && physics.ColliderOf(s) is { } other && Interacts(trigger, other)) _others.Add(other);
+            _others.Sort(static (x, y) => x.ContactId.CompareTo(y.ContactId));
+            foreach (var other in _others)
+            {
+                long key = PairKey(trigger, other);
+                if (_pairKeys.Contains(key) || !Overlap(shape, other.Shape!)) continue;
+                _pairKeys.Add(key);
+                _pairs.Add(new TriggerPair(trigger, trigger.Attached?.Owner, other, other.Attached?.Owner, key));
+            }
+        }
+    }
+
+    /// <summary>Static geometry meets no trigger of its own kind, and the parts of one body do not meet.</summary>
+    private bool Interacts(Collider trigger, Collider other)
+    {
+        if (other == trigger) return false;
+        var moverA = trigger.Mover;
+        var moverB = other.Mover;
+        if (moverA is null ? moverB is null : moverA == moverB) return false;
+        return physics.LayerCollisions.Collides(trigger.Layer, other.Layer);
+    }
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ja = a.RigidBody!;
+        var jb = b.RigidBody!;
+        return NarrowPhase.Overlap(a, b, ja.Orientation, jb.Orientation, ja.Position, jb.Position);
+    }
+
+    // ---------------------------------------------------------------- delivery
+
+    private void DeliverPair(TriggerPair p, Phase phase)
+    {
+        DeliverTrigger(p.A, p.BodyA, p.B, phase);
+        DeliverTrigger(p.B, p.BodyB, p.A, phase);
+    }
+
+    private void DeliverTrigger(Collider self, SceneObject? bodyOwner, Collider other, Phase phase)
+    {
+        foreach (var component in ListenersOf(self, bodyOwner))
+        {
+            if (component is not ITriggerListener listener || !component.IsActiveAndEnabled) continue;
+            switch (phase)
+            {
+                case Phase.Enter: listener.OnTriggerEnter(other); break;
+                case Phase.Stay: listener.OnTriggerStay(other); break;
+                default: listener.OnTriggerExit(other); break;
+            }
+        }
+    }
+
+    private void DeliverCollision(Collider self, SceneObject? bodyOwner, Collision collision)
+    {
+        foreach (var component in ListenersOf(self, bodyOwner))
+            if (component is ICollisionListener listener && component.IsActiveAndEnabled) listener.OnCollisionEnter(collision);
+    }
+
+    /// <summary>The components of the collider's object and of its rigid body's object, copied so that callbacks may change them.</summary>
+    private List<Component> ListenersOf(Collider self, SceneObject? bodyOwner)
+    {
+        _listeners.Clear();
+        _listeners.AddRange(self.Owner.Components);
+        if (bodyOwner is not null && bodyOwner != self.Owner) _listeners.AddRange(bodyOwner.Components);
+        return _listeners;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Morwa.Engine;
+
+// Ray casts, overlap tests, and the sweeps that move character controllers.
+public sealed partial class PhysicsSystem
+{
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly List<IDynamicTreeProxy> _queryCandidates = new();
+    private readonly SphereShape _querySphere = new(1f);
+    private int _queryMask;
+    private bool _queryTriggers;
+    private CharacterController? _sweeper;
+
+    /// <summary>A hit of a character controller's sweep: the surface normal points out of the obstacle.</summary>
+    internal readonly record struct SweepHit(Collider Collider, Vector3 Point, Vector3 Normal, float Fraction);
+
+    /// <summary>
+    /// The first collider on the ray within maxDistance whose layer is in the mask. A ray that starts
+    /// inside a collider does not hit that collider: it finds what lies beyond it.
+    /// </summary>
+    public RaycastHit? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.All, bool includeTriggers = false)
+    {
+        float length = direction.Length();
+        if (_world is null || length < 1e-12f || !(maxDistance > 0f)) return null;
+        SyncPoses();
+        var dir = direction / length;
+        _queryMask = layerMask;
+        _queryTriggers = includeTriggers;
+        var tree = _world.DynamicTree;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float distance;
+        bool hit = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJ(), dir.ToJ(), _rayPre, _rayPost, out proxy, out normal, out distance)
+            : tree.RayCast(origin.ToJ(), dir.ToJ(), maxDistance, _rayPre, _rayPost, out proxy, out normal, out distance);
+        if (!hit || proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return null;
+        return new RaycastHit(collider, origin + dir * distance, normal.ToNumerics(), distance);
+    }
+
+    /// <summary>Every collider that overlaps the sphere and whose layer is in the mask, in a fixed order.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.All, bool includeTriggers = false)
+    {
+        var found = new List<Collider>();
+        FindInSphere(center, radius, layerMask, includeTriggers, found);
+        found.Sort(static (a, b) => a.ContactId.CompareTo(b.ContactId));
+        return found;
+    }
+
+    /// <summary>Whether any collider whose layer is in the mask overlaps the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.All, bool includeTriggers = false) =>
+        FindInSphere(center, radius, layerMask, includeTriggers, null);
+
+    private bool FindInSphere(Vector3 center, float radius, int layerMask, bool includeTriggers, List<Collider>? found)
+    {
+        if (_world is null || !(radius > 0f)) return false;
+        SyncPoses();
+        _querySphere.Radius = radius;
+        var position = center.ToJ();
+        var bounds = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
+        _queryCandidates.Clear();
+        _world.DynamicTree.Query(_queryCandidates, in bounds);
+        bool any = false;
+        foreach (var proxy in _queryCandidates)
+        {
+            if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) continue;
+            if (!Accepts(collider, layerMask, includeTriggers)) continue;
+            var body = shape.RigidBody!;
+            if (!NarrowPhase.Overlap(_querySphere, shape, JQuaternion.Identity, body.Orientation, position, body.Position)) continue;
+            if (found is null) return true;
+            found.Add(collider);
+            any = true;
+        }
+        return any;
+    }
+
+    private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        LayerMask.Contains(layerMask, c.Layer) && (includeTriggers || !c.IsTrigger);
+
+    private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && ColliderOf(shape) is { } c && Accepts(c, _queryMask, _queryTriggers);
+
+    /// <summary>A ray that starts inside a shape reports it at distance 0 with no normal; such hits are passed.</summary>
+    private static bool AcceptsRayResult(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal != JVector.Zero;
+
+    // ---------------------------------------------------------------- character controllers
+
+    internal void PrepareQueries()
+    {
+        if (_world is not null) SyncPoses();
+    }
+
+    /// <summary>Solid colliders stop a controller unless they are its own or its object's, or the layer matrix rules them out.</summary>
+    internal bool Blocks(CharacterController self, Collider c) =>
+        !c.IsTrigger && c != self && c.Owner != self.Owner && c.Mover != self.Owner
+        && !c.Owner.IsDescendantOf(self.Owner) && LayerCollisions.Collides(self.Layer, c.Layer);
+
+    private bool AcceptsSweepCandidate(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && ColliderOf(shape) is { } c && Blocks(_sweeper!, c);
+
+    /// <summary>Sweeps an upright capsule along the motion; the fraction is in units of the motion.</summary>
+    internal bool SweepCapsule(CharacterController self, CapsuleShape capsule, Vector3 center, Vector3 motion, out SweepHit hit)
+    {
+        hit = default;
+        if (_world is null) return false;
+        _sweeper = self;
+        bool found = _world.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.Length / 2f, JQuaternion.Identity, center.ToJ(), motion.ToJ(), 1f,
+            _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out float fraction);
+        _sweeper = null;
+        if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
+        hit = new SweepHit(collider, pointB.ToNumerics(), -normal.ToNumerics(), fraction);
+        return true;
+    }
+
+    /// <summary>The push that takes the capsule out of the solid collider it overlaps most deeply, if any.</summary>
+    internal bool FindDeepestPenetration(CharacterController self, CapsuleShape capsule, Vector3 center, out Vector3 push)
+    {
+        push = Vector3.Zero;
+        if (_world is null) return false;
+        var position = center.ToJ();
+        capsule.CalculateBoundingBox(JQuaternion.Identity, position, out var bounds);
+        _queryCandidates.Clear();
+        _world.DynamicTree.Query(_queryCandidates, in bounds);
+        float deepest = 0f;
+        foreach (var proxy in _queryCandidates)
+        {
+            if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } c || !Blocks(self, c)) continue;
+            var body = shape.RigidBody!;
+            if (!NarrowPhase.MprEpa(capsule, shape, JQuaternion.Identity, body.Orientation, position, body.Position,
+                    out _, out _, out var normal, out float depth, 0.02f) || depth <= deepest) continue;
+            deepest = depth;
+            push = -normal.ToNumerics() * depth;
+        }
+        return deepest > 0f;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Jitter2;
+
+namespace Morwa.Engine;
+
+/// <summary>
+/// The run's physics: one world of bodies stepped at the fixed step, single-threaded and in the
+/// deterministic solver mode, so that the same scene and inputs give the same poses in every run.
+/// Colliders, rigid bodies and character controllers register themselves while enabled. Contacts found
+/// in a step are reported after it (docs/physics.md). A scene load empties the world; the colliders
+/// of objects that survive it come back in their old order.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    private World? _world;
+    private bool _listening;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private readonly ContactTracker _contacts;
+
+    public PhysicsSystem()
+    {
+        _contacts = new ContactTracker(this);
+        _rayPre = AcceptsRayCandidate;
+        _rayPost = AcceptsRayResult;
+        _sweepPre = AcceptsSweepCandidate;
+    }
+
+    /// <summary>After the other systems, so that what they move in a step is seen by that step.</summary>
+    public override int Order => 1000;
+
+    /// <summary>Acceleration of gravity for bodies that use it, in metres per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_world is not null) _world.Gravity = value.ToJ();
+        }
+    }
+
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
+
+    internal World World => _world ??= CreateWorld();
+
+    private World CreateWorld()
+    {
+        if (!_listening)
+        {
+            Runtime.TransformMoved += OnTransformMoved;
+            _listening = true;
+        }
+        return new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = _gravity.ToJ(),
+            BroadPhaseFilter = new SolidContactFilter(this),
+        };
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (_world is null) return;
+        SyncPoses();
+        FollowOwners(GameTime.FixedStep);
+        ApplyForces(GameTime.FixedStep);
+        _world.Step(GameTime.FixedStep, false);
+        WriteDynamicPoses();
+        SyncPoses();
+        _contacts.AfterStep();
+    }
+
+    protected internal override void OnSceneUnloaded()
+    {
+        if (_world is null) return;
+        var bodies = _rigidBodies.ToArray();
+        var colliders = _colliders.ToArray();
+        foreach (var rb in bodies) rb.TakeStateFrom(rb.Body!.Body);
+        ClearWorld();
+        foreach (var rb in bodies) Add(rb);
+        foreach (var c in colliders) Add(c);
+    }
+
+    protected internal override void OnRunEnded() => ClearWorld();
+
+    /// <summary>Forgets every body and contact without reporting anything.</summary>
+    private void ClearWorld()
+    {
+        foreach (var rb in _rigidBodies) rb.Body = null;
+        foreach (var c in _colliders)
+        {
+            c.Body = null;
+            c.Shape = null;
+            c.Attached = null;
+        }
+        _rigidBodies.Clear();
+        _colliders.Clear();
+        _triggers.Clear();
+        _colliderByShape.Clear();
+        _tracked.Clear();
+        _dirty.Clear();
+        _following.Clear();
+        _pendingPlacement.Clear();
+        _contacts.Clear();
+        _world?.Dispose();
+        _world = null;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Morwa.Testing;
+
+namespace Morwa.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    /// <summary>A trigger volume in the middle of a floor, and a small kinematic box outside it.</summary>
+    private static (BoxCollider Volume, RigidBody Visitor) Room(Runtime rt)
+    {
+        PhysicsScene.Floor(rt);
+        var volume = PhysicsScene.Trigger(rt, "Volume", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        var visitor = PhysicsScene.DynamicBox(rt, "Visitor", new Vector3(-3f, 1f, 0f), 0.5f);
+        visitor.IsKinematic = true;
+        return (volume, visitor);
+    }
+
+    [Fact]
+    public void ABodyPassingThroughATriggerGivesEnterThenStaysThenExitOnBothSides()
+    {
+        BoxCollider volume = null!;
+        RigidBody visitor = null!;
+        using var s = new Scenario().Scene("T", rt => (volume, visitor) = Room(rt));
+        var inside = volume.Record();
+        var passing = visitor.Record();
+        for (int frame = 0; frame < 60; frame++)
+            s.Do(_ => visitor.Owner.Translate(new Vector3(0.1f, 0f, 0f))).Frame();
+
+        Assert.Equal(new[] { "Enter Visitor", "Stay Visitor", "Exit Visitor" }, inside.Folded());
+        Assert.Equal(new[] { "Enter Volume", "Stay Volume", "Exit Volume" }, passing.Folded());
+        // 2.5 m of overlap at 6 m/s, one report per 0.02 s step.
+        Assert.InRange(inside.Events.Count(e => e.StartsWith("Stay")), 15, 25);
+    }
+
+    [Fact]
+    public void StaticGeometryInsideAStaticTriggerReportsNothing()
+    {
+        BoxCollider volume = null!;
+        using var s = new Scenario().Scene("T", rt => (volume, _) = Room(rt));
+        var inside = volume.Record();
+        s.Seconds(0.5f);
+        Assert.Empty(inside.Events);
+    }
+
+    [Fact]
+    public void ATriggerBelowARigidBodyReportsToTheBodysObjectAndNotAboutTheBodyItself()
+    {
+        RigidBody carrier = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.Floor(rt);
+            carrier = PhysicsScene.DynamicBox(rt, "Carrier", new Vector3(-3f, 1f, 0f), 0.5f);
+            carrier.IsKinematic = true;
+            var probe = rt.CreateObject("Probe", carrier.Owner);
+            probe.LocalPosition = new Vector3(1f, 0f, 0f);
+            var volume = probe.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            PhysicsScene.StaticBox(rt, "Pillar", new Vector3(0f, 1f, 0f), new Vector3(0.5f, 2f, 0.5f));
+        });
+        var heard = carrier.Record();
+        for (int frame = 0; frame < 20; frame++)
+            s.Do(_ => carrier.Owner.Translate(new Vector3(0.1f, 0f, 0f))).Frame();
+
+        Assert.Equal("Enter Pillar", heard.Events.First());
+        Assert.DoesNotContain(heard.Events, e => e.EndsWith("Carrier") || e.EndsWith("Probe"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DisablingAColliderOrDeactivatingItsObjectEndsItsContactsWithAnExitAfterTheNextStep(bool deactivate)
+    {
+        BoxCollider volume = null!;
+        RigidBody visitor = null!;
+        Recorder passing = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            (volume, visitor) = Room(rt);
+            visitor.Owner.Position = new Vector3(0f, 1f, 0f);
+            passing = visitor.Record();
+        });
+        var inside = volume.Record();
+        s.Frame(3);
+        s.Do(_ =>
+        {
+            if (deactivate) visitor.Owner.SetActive(false);
+            else visitor.Owner.GetComponent<BoxCollider>()!.Enabled = false;
+        }).Frame(3);
+
+        Assert.Equal(new[] { "Stay Visitor", "Exit Visitor" }, inside.Folded().Skip(1));
+        // The visitor's own listener hears the exit too, unless its object is inactive.
+        Assert.Equal(deactivate ? "Stay Volume" : "Exit Volume", passing.Events.Last());
+    }
+
+    [Fact]
+    public void ACharacterControllerEntersTriggersAsItsOwnCollider()
+    {
+        BoxCollider volume = null!;
+        CharacterController walker = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.Floor(rt);
+            volume = PhysicsScene.Trigger(rt, "Volume", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            var o = rt.CreateObject("Player");
+            o.Position = new Vector3(-3f, 0.02f, 0f);
+            walker = o.AddComponent<CharacterController>();
+            walker.Center = new Vector3(0f, 1f, 0f);
+        });
+        var inside = volume.Record();
+        for (int frame = 0; frame < 30 && inside.Events.Count == 0; frame++)
+            s.Do(_ => walker.Move(new Vector3(0.1f, 0f, 0f))).Frame();
+
+        Assert.Equal("Enter Player", inside.Events.Single());
+        Assert.Same(walker, s.Runtime.System<PhysicsSystem>().OverlapSphere(walker.Owner.Position + Vector3.UnitY, 0.1f).Single());
+    }
+
+    [Fact]
+    public void TheLayerMatrixCanKeepALayerOutOfATrigger()
+    {
+        BoxCollider volume = null!;
+        RigidBody visitor = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            (volume, visitor) = Room(rt);
+            visitor.Owner.Layer = 5;
+            visitor.Owner.Position = new Vector3(0f, 1f, 0f);
+            rt.System<PhysicsSystem>().LayerCollisions.Set(0, 5, false);
+        });
+        var inside = volume.Record();
+        s.Frame(5);
+        Assert.Empty(inside.Events);
+    }
+}
