@@ -1,12 +1,22 @@
+using System.Diagnostics;
+using Morwa.Desktop.Audio;
+using Morwa.Desktop.Input;
+using Morwa.Desktop.Rendering;
+using Morwa.Desktop.Ui;
 using Morwa.Engine;
+using Raylib_cs;
 
 namespace Morwa.Desktop;
 
 /// <summary>Runs the engine in a native window: draws its scene and UI, feeds input and plays its audio.</summary>
 public sealed class DesktopHost
 {
+    /// <summary>Longest frame time handed to the engine, so a stall does not become a leap.</summary>
+    public const float MaxFrameTime = 0.1f;
+
     private readonly Runtime _runtime;
     private readonly DesktopHostOptions _options;
+    private readonly List<double> _frameSeconds = new();
 
     public DesktopHost(Runtime runtime, DesktopHostOptions options)
     {
@@ -14,12 +24,92 @@ public sealed class DesktopHost
         _options = options;
     }
 
+    /// <summary>Wall-clock length of every frame of the last run, in seconds.</summary>
+    public IReadOnlyList<double> FrameSeconds => _frameSeconds;
+
     /// <summary>Runs until the window closes, the game quits or a limit is reached; returns the exit code.</summary>
     public int Run()
     {
-        Console.Error.WriteLine("The window front end is not built yet; run with --headless.");
-        _ = _runtime;
-        _ = _options;
-        return 1;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Morwa: the window could not be opened; without a display, run under xvfb-run -a (package xvfb)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(_options.TargetFps);
+            RunLoop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
     }
+
+    private void RunLoop()
+    {
+        using var scene = new SceneRenderer(_runtime);
+        scene.WarmUp();
+        using var audio = new AudioOut(_runtime);
+        using var ui = new UiRenderer(_options.FontsFolder);
+        var input = new DeviceInput();
+        var focus = new FocusWatch(_runtime.App);
+        var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        long frames = 0;
+        _frameSeconds.Clear();
+
+        while (!Raylib.WindowShouldClose() && !_runtime.App.QuitRequested && !LimitReached(frames))
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            double elapsed = now - last;
+            last = now;
+            if (frames > 0)
+            {
+                _frameSeconds.Add(elapsed);
+                stats.Add(elapsed);
+            }
+            float dt = frames == 0 ? HeadlessHost.DefaultFrameTime : (float)Math.Min(elapsed, MaxFrameTime);
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
+            focus.Update();
+            input.Read(_runtime.Input);
+            _runtime.Frame(dt);
+            input.ApplyCursor(_runtime.Input);
+            audio.Update();
+
+            Raylib.BeginDrawing();
+            DrawView(scene, ui, stats);
+            Raylib.EndDrawing();
+            frames++;
+        }
+
+        if (_options.CapturePath is { } path)
+        {
+            // The final state drawn once more and read back before it is shown.
+            Raylib.BeginDrawing();
+            DrawView(scene, ui, stats);
+            if (!ScreenCapture.Save(path)) _runtime.Log.Warning($"The last frame could not be saved to {path}");
+            Raylib.EndDrawing();
+        }
+    }
+
+    private void DrawView(SceneRenderer scene, UiRenderer ui, FrameStatsOverlay stats)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        scene.Draw(width, height);
+        ui.Draw(_runtime, width, height);
+        stats.Draw(scene.DrawCalls, scene.Triangles);
+    }
+
+    private bool LimitReached(long frames) =>
+        (_options.Frames is { } f && frames >= f) ||
+        (_options.Seconds is { } s && _runtime.Time.UnscaledNow >= s - HeadlessHost.DefaultFrameTime * 0.5);
 }

@@ -1,6 +1,6 @@
 namespace Morwa.Desktop;
 
-/// <summary>How the window host runs: window size, when to stop, where to save the last frame.</summary>
+/// <summary>How the window host runs: window size, pacing, when to stop, where to save the last frame.</summary>
 public sealed class DesktopHostOptions
 {
     public int Width { get; init; } = 1280;
@@ -12,4 +12,11 @@ public sealed class DesktopHostOptions
     public long? Frames { get; init; }
     /// <summary>Save the last frame drawn as PNG here before exiting.</summary>
     public string? CapturePath { get; init; }
+    /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+    public bool VSync { get; init; } = true;
+    /// <summary>The folder of the UI's font files.</summary>
+    public string FontsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "fonts");
+    /// <summary>Show the frame-time overlay (F3) from the start.</summary>
+    public bool ShowFrameStats { get; init; }
 }

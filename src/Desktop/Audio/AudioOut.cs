@@ -1,0 +1,57 @@
+using Morwa.Engine;
+using Raylib_cs;
+
+namespace Morwa.Desktop.Audio;
+
+/// <summary>
+/// Sends the engine's sound to the audio device through one mono stream. Without a device the game
+/// runs silently after one warning.
+/// </summary>
+internal sealed unsafe class AudioOut : IDisposable
+{
+    private const int Rate = 44100;
+    private const int BufferFrames = 2048;
+
+    private readonly Runtime _runtime;
+    private readonly AudioMixer _mixer = new(Rate);
+    private readonly float[] _buffer = new float[BufferFrames];
+    private readonly bool _ready;
+    private AudioStream _stream;
+
+    public AudioOut(Runtime runtime)
+    {
+        _runtime = runtime;
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            runtime.Log.Warning("No audio device could be opened; the game runs without sound");
+            return;
+        }
+        _ready = true;
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        _stream = Raylib.LoadAudioStream(Rate, 32, 1);
+        Raylib.PlayAudioStream(_stream);
+    }
+
+    public bool IsReady => _ready;
+
+    /// <summary>After each engine frame: takes the voices and tops up the device's buffers.</summary>
+    public void Update()
+    {
+        if (!_ready) return;
+        var audio = _runtime.System<AudioSystem>();
+        _mixer.Update(audio.Voices);
+        while (Raylib.IsAudioStreamProcessed(_stream))
+        {
+            _mixer.Mix(_buffer, audio.Paused);
+            fixed (float* p = _buffer) Raylib.UpdateAudioStream(_stream, p, BufferFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_ready) return;
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Desktop.Rendering;
+
+/// <summary>Triangles gathered on the CPU before they go to the graphics card.</summary>
+internal sealed class GeometryBuffer
+{
+    public List<Vector3> Positions { get; } = new();
+    public List<Vector3> Normals { get; } = new();
+    public List<Vector2> Uvs { get; } = new();
+    public List<Color> Colors { get; } = new();
+    public List<int> Indices { get; } = new();
+    public bool HasColors { get; set; }
+
+    public int VertexCount => Positions.Count;
+    public int TriangleCount => Indices.Count / 3;
+
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        Positions.Add(position);
+        Normals.Add(normal);
+        Uvs.Add(uv);
+        Colors.Add(color);
+        return Positions.Count - 1;
+    }
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        Indices.Add(a);
+        Indices.Add(b);
+        Indices.Add(c);
+    }
+
+    /// <summary>A whole engine mesh, as it is in its own space.</summary>
+    public static GeometryBuffer Of(Mesh mesh)
+    {
+        var g = new GeometryBuffer { HasColors = mesh.HasColors };
+        for (int i = 0; i < mesh.VertexCount; i++)
+            g.AddVertex(mesh.Positions[i], mesh.Normals[i], mesh.Uvs[i], mesh.HasColors ? mesh.Colors[i] : Color.White);
+        g.Indices.AddRange(mesh.Indices);
+        return g;
+    }
+}

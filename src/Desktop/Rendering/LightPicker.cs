@@ -1,0 +1,56 @@
+using Morwa.Engine;
+
+namespace Morwa.Desktop.Rendering;
+
+/// <summary>
+/// Chooses the few lamps that light one draw: those whose range reaches its box, strongest first.
+/// Light has no shadows, so a lamp would shine through walls and floors; only lamps in range, and
+/// inside a building only those on the storeys the draw belongs to, keep that leak small.
+/// </summary>
+internal static class LightPicker
+{
+    public const int MaxLights = 4;
+
+    /// <summary>Fills <paramref name="chosen"/> with up to <see cref="MaxLights"/> lights and returns how many.</summary>
+    public static int Pick(IReadOnlyList<Light> lights, in Bounds area, Span<Light> chosen, StoreyLayout? storeys = null)
+    {
+        Span<float> scores = stackalloc float[MaxLights];
+        int count = 0;
+        var (low, high) = storeys?.SpanOf(area) ?? (0, 0);
+        foreach (var light in lights)
+        {
+            if (storeys is not null && storeys.Building.Contains(light.Position) && storeys.Building.Intersects(area))
+            {
+                int storey = storeys.StoreyOf(light.Position.Y);
+                if (storey < low || storey > high) continue;
+            }
+            float score = Influence(light, area);
+            if (score <= 0f) continue;
+            int at = count < MaxLights ? count : MaxLights;
+            while (at > 0 && scores[at - 1] < score) at--;
+            if (at >= MaxLights) continue;
+            for (int i = Math.Min(count, MaxLights - 1); i > at; i--)
+            {
+                scores[i] = scores[i - 1];
+                chosen[i] = chosen[i - 1];
+            }
+            scores[at] = score;
+            chosen[at] = light;
+            if (count < MaxLights) count++;
+        }
+        return count;
+    }
+
+    /// <summary>How strongly a light can shine on the nearest point of a box; 0 when out of range or dark.</summary>
+    public static float Influence(Light light, in Bounds area)
+    {
+        if (light.Intensity <= 0f || light.Range <= 0f) return 0f;
+        float brightness = light.Intensity * MathF.Max(light.Color.R, MathF.Max(light.Color.G, light.Color.B));
+        if (brightness <= 0f) return 0f;
+        float d2 = area.DistanceSquared(light.Position);
+        float r2 = light.Range * light.Range;
+        if (d2 >= r2) return 0f;
+        float fade = 1f - d2 / r2;
+        return brightness * fade * fade / (1f + d2);
+    }
+}
