@@ -18,6 +18,8 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
     private const float FaceAgreement = 0.996f;
 
     private readonly CapsuleShape _capsule = new(0.5f, 1f);
+    /// <summary>The capsule grown by the skin width: pushing it out of everything leaves the skin as a gap.</summary>
+    private readonly CapsuleShape _withSkin = new(0.5f, 1f);
     private float _skin;
     private float _walkableY;
 
@@ -28,6 +30,8 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
         _capsule.Radius = MathF.Max(c.Radius, 1e-3f);
         _capsule.Length = MathF.Max(c.Height - 2f * _capsule.Radius, 0f);
         _skin = MathF.Max(c.SkinWidth, 1e-4f);
+        _withSkin.Radius = _capsule.Radius + _skin;
+        _withSkin.Length = _capsule.Length;
         _walkableY = MathF.Cos(Math.Clamp(c.SlopeLimit, 0f, 90f) * Rotations.Deg2Rad) - 1e-4f;
 
         var center = Depenetrate(c.Owner.Position + c.Center);
@@ -81,9 +85,10 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
     {
         for (int i = 0; i < DepenetrationIterations; i++)
         {
-            if (!physics.FindDeepestPenetration(controller, _capsule, center, out var push)) break;
+            if (!physics.FindDeepestPenetration(controller, _withSkin, center, out var push)) break;
             float depth = push.Length();
-            center += push / depth * (depth + _skin);
+            if (depth < 1e-4f) break;
+            center += push / depth * (depth + 1e-4f);
         }
         return center;
     }
@@ -138,7 +143,7 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
             && lambda <= 1f && Vector3.Dot(normal.ToNumerics(), hit.Normal) > FaceAgreement;
     }
 
-    /// <summary>Up by the step height (less under a low ceiling), across, and down onto a walkable top no higher than the step height.</summary>
+    /// <summary>Up by the step height (less under a low ceiling), across, and down onto ground no higher than the step height.</summary>
     private bool TryStep(Vector3 start, Vector3 across, out Vector3 result, out bool blocked)
     {
         result = start;
@@ -148,22 +153,28 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
         var moved = Slide(start + Vector3.UnitY * raise, across, out blocked);
         float drop = FreeDistance(moved, -Vector3.UnitY, raise + _skin, out var land, out bool landed);
         if (!landed) return false;
-        if (land.Point.Y - FeetY(start) > controller.StepHeight + 1e-3f) return false;
         var end = moved - Vector3.UnitY * drop;
-        if (!IsWalkableTop(land, end)) return false;
+        // The rise is measured where the capsule lands, not at its feet: a round bottom resting on a
+        // block's edge has its feet below the block's top.
+        if (land.Point.Y - FeetY(start) > controller.StepHeight + 1e-3f || !IsGround(land, end)) return false;
         result = end;
         return true;
     }
 
-    /// <summary>The true surface under a landing contact: a ray straight down just inside the capsule's side of the contact.</summary>
-    private bool IsWalkableTop(PhysicsSystem.SweepHit land, Vector3 center)
+    /// <summary>
+    /// Whether a contact below the capsule can be stood on: a face no steeper than the slope limit, or
+    /// an edge within the step height of the feet with a walkable top behind it.
+    /// </summary>
+    private bool IsGround(PhysicsSystem.SweepHit hit, Vector3 center)
     {
-        var towardsAxis = Flat(center - land.Point);
-        float d = towardsAxis.Length();
-        var nudge = d > 1e-4f ? towardsAxis / d * MathF.Min(d, 0.01f) : Vector3.Zero;
-        var origin = (land.Point + nudge + Vector3.UnitY * 0.05f).ToJ();
+        if (IsFace(hit)) return hit.Normal.Y >= _walkableY;
+        if (hit.Point.Y - FeetY(center) > controller.StepHeight + 1e-3f) return false;
+        var outwards = Flat(hit.Point - center);
+        float d = outwards.Length();
+        var beyond = d > 1e-4f ? outwards / d * 0.01f : Vector3.Zero;
+        var origin = (hit.Point + beyond + Vector3.UnitY * 0.05f).ToJ();
         var ray = new JVector(0f, -0.1f, 0f);
-        return land.Collider.Shape!.RayCast(origin, ray, out JVector normal, out float lambda)
+        return hit.Collider.Shape!.RayCast(origin, ray, out JVector normal, out float lambda)
             && lambda <= 1f && normal.Y >= _walkableY;
     }
 
@@ -174,7 +185,7 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
         return center + Vector3.UnitY * travel;
     }
 
-    /// <summary>Falls by the distance; stops on walkable ground and slides down anything steeper.</summary>
+    /// <summary>Falls by the distance; stops on ground and slides down anything steeper.</summary>
     private Vector3 MoveDown(Vector3 center, float distance, out bool grounded)
     {
         grounded = false;
@@ -187,7 +198,7 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
             float travel = FreeDistance(center, direction, length, out var hit, out bool found);
             center += direction * travel;
             if (!found) break;
-            if (hit.Normal.Y >= _walkableY)
+            if (IsGround(hit, center))
             {
                 grounded = true;
                 break;
@@ -203,7 +214,7 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
     {
         float reach = snap + _skin;
         float drop = FreeDistance(center, -Vector3.UnitY, reach, out var hit, out bool found);
-        if (!found || hit.Normal.Y < _walkableY) return false;
+        if (!found || !IsGround(hit, center - Vector3.UnitY * drop)) return false;
         center -= Vector3.UnitY * drop;
         return true;
     }

@@ -11,11 +11,13 @@ public sealed partial class PhysicsSystem
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private readonly List<IDynamicTreeProxy> _queryCandidates = new();
     private readonly SphereShape _querySphere = new(1f);
     private int _queryMask;
     private bool _queryTriggers;
     private CharacterController? _sweeper;
+    private JVector _sweepMotion;
 
     /// <summary>A hit of a character controller's sweep: the surface normal points out of the obstacle.</summary>
     internal readonly record struct SweepHit(Collider Collider, Vector3 Point, Vector3 Normal, float Fraction);
@@ -104,14 +106,18 @@ public sealed partial class PhysicsSystem
     private bool AcceptsSweepCandidate(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && ColliderOf(shape) is { } c && Blocks(_sweeper!, c);
 
+    /// <summary>Only what the motion goes into stops it: a surface the capsule touches and slides along or leaves does not.</summary>
+    private bool AcceptsSweepResult(DynamicTree.SweepCastResult result) => JVector.Dot(result.Normal, _sweepMotion) > 0f;
+
     /// <summary>Sweeps an upright capsule along the motion; the fraction is in units of the motion.</summary>
     internal bool SweepCapsule(CharacterController self, CapsuleShape capsule, Vector3 center, Vector3 motion, out SweepHit hit)
     {
         hit = default;
         if (_world is null) return false;
         _sweeper = self;
-        bool found = _world.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.Length / 2f, JQuaternion.Identity, center.ToJ(), motion.ToJ(), 1f,
-            _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out float fraction);
+        _sweepMotion = motion.ToJ();
+        bool found = _world.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.Length / 2f, JQuaternion.Identity, center.ToJ(), _sweepMotion, 1f,
+            _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float fraction);
         _sweeper = null;
         if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
         hit = new SweepHit(collider, pointB.ToNumerics(), -normal.ToNumerics(), fraction);

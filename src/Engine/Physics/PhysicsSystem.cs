@@ -23,6 +23,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         _rayPre = AcceptsRayCandidate;
         _rayPost = AcceptsRayResult;
         _sweepPre = AcceptsSweepCandidate;
+        _sweepPost = AcceptsSweepResult;
     }
 
     /// <summary>After the other systems, so that what they move in a step is seen by that step.</summary>
