@@ -1,0 +1,45 @@
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// The root of the player's controls: chooses touch or keyboard and mouse for the scene and holds the
+/// base walking speed and look sensitivity that walking and looking recompute their current values from.
+/// </summary>
+public sealed class First_Person_Controller : Singleton<First_Person_Controller>
+{
+    /// <summary>The touch controls canvas (joystick and drag panel).</summary>
+    public SceneObject? go_Canvas;
+    public UiJoystick? joystick;
+    /// <summary>The head, pitched up and down by looking.</summary>
+    public SceneObject? t_Head;
+    /// <summary>True: touch controls; false: keyboard and mouse. Each control component reads it once, when it starts.</summary>
+    public bool isMobile;
+    public float mouseSensitivity = 100f;
+    /// <summary>Base walking speed, units per second.</summary>
+    public float movementSpeed = 5f;
+    /// <summary>Objects shown only with keyboard and mouse.</summary>
+    public SceneObject[] isPCOnly = [];
+
+    protected override void OnStart()
+    {
+        if (!isMobile) MY_SwitchCursor(false);
+        go_Canvas?.SetActive(isMobile);
+        foreach (var o in isPCOnly) o.SetActive(!isMobile);
+    }
+
+    /// <summary>Keyboard and mouse only: true shows and frees the cursor, false hides it and locks it to the centre.</summary>
+    public void MY_SwitchCursor(bool isOn)
+    {
+        if (isMobile) return;
+        Runtime.Input.CursorVisible = isOn;
+        Runtime.Input.CursorLocked = !isOn;
+    }
+
+    /// <summary>Sets the base walking speed and the current one.</summary>
+    public void MY_SetSpeed(float newMovementSpeed)
+    {
+        movementSpeed = newMovementSpeed;
+        Movement.This?.MY_SetSpeed(newMovementSpeed);
+    }
+}

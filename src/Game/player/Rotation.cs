@@ -1,0 +1,85 @@
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// Looking around: turns the player's root about its up axis and pitches the head, with the mouse or
+/// with the touch drag panel. A current sensitivity of 0 suspends looking.
+/// </summary>
+public sealed class Rotation : Singleton<Rotation>
+{
+    private const float PcLookUp = -90f, PcLookDown = 40f;
+    private const float TouchLookUp = -150f, TouchLookDown = 130f, TouchPitchScale = 0.25f;
+
+    /// <summary>The drag panel used with touch.</summary>
+    public Rotation_Panel? rotationPanel;
+    /// <summary>Current look sensitivity; 0 = suspended.</summary>
+    public float _mouseSensitivity;
+
+    private SceneObject? _t_Head;
+    private bool _isMobile;
+    private float _X;
+    private float _Y;
+    private float _RotationX;
+    private float _sensitivityCoeficient = 1f;
+    private Action? _registered;
+
+    protected override void OnStart()
+    {
+        var controller = First_Person_Controller.This!;
+        _t_Head = controller.t_Head;
+        _sensitivityCoeficient = ReadSensitivityFactor();
+        _mouseSensitivity = controller.mouseSensitivity * _sensitivityCoeficient;
+        _isMobile = controller.isMobile;
+        _registered = _isMobile ? _Update_Mobile : _Update_PC;
+        Global_Updater.This!.updates += _registered;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_registered is not null && Global_Updater.This is { } hub) hub.updates -= _registered;
+    }
+
+    public void MY_Resume() => _mouseSensitivity = (First_Person_Controller.This?.mouseSensitivity ?? 0f) * _sensitivityCoeficient;
+
+    public void MY_Suspend() => _mouseSensitivity = 0f;
+
+    /// <summary>Reads the player's sensitivity factor again; applied at once unless looking is suspended.</summary>
+    public void MY_SetSpeed()
+    {
+        _sensitivityCoeficient = ReadSensitivityFactor();
+        if (_mouseSensitivity != 0f) MY_Resume();
+    }
+
+    private float ReadSensitivityFactor() => Runtime.Prefs.GetFloat(PreferenceKeys.RotationSensitivity, 1f);
+
+    private void _Update_PC()
+    {
+        float s = _mouseSensitivity;
+        if (s == 0f) return;
+        float dt = Time.DeltaTime;
+        _X = Runtime.Input.GetAxis("Mouse X") * s * dt;
+        Yaw(_X);
+        _Y = Runtime.Input.GetAxis("Mouse Y") * s * dt;
+        _RotationX = Math.Clamp(_RotationX - _Y, PcLookUp, PcLookDown);
+        Pitch(_RotationX);
+    }
+
+    private void _Update_Mobile()
+    {
+        float s = _mouseSensitivity;
+        if (s == 0f || rotationPanel is not { isDragging: true }) return;
+        var d = rotationPanel.MY_GetAngle();
+        Yaw(d.X * (s / 10f) * Time.DeltaTime);
+        // Vertical dragging is deliberately neither scaled by sensitivity nor by frame time.
+        _RotationX = Math.Clamp(_RotationX - d.Y, TouchLookUp, TouchLookDown);
+        Pitch(_RotationX * TouchPitchScale);
+    }
+
+    private void Yaw(float degrees) => Owner.LocalRotation = Rotations.Euler(0f, degrees, 0f).Then(Owner.LocalRotation);
+
+    private void Pitch(float degrees)
+    {
+        if (_t_Head is not null) _t_Head.LocalRotation = Rotations.Euler(degrees, 0f, 0f);
+    }
+}

@@ -1,0 +1,48 @@
+using Morwa.Desktop.Audio;
+using Morwa.Engine;
+using Morwa.Testing;
+
+namespace Morwa.Desktop.Tests;
+
+public sealed class AudioMixerTests
+{
+    private static AudioVoice Voice(AudioSource source, AudioClip clip, long id, float volume = 1f, float pitch = 1f, bool loop = false, long at = 0) =>
+        new(source, clip, id, at, volume, pitch, loop);
+
+    private static AudioSource Source()
+    {
+        var run = new Scenario().Scene("S", rt => rt.CreateObject("Speaker").AddComponent<AudioSource>());
+        return run.Runtime.Find("Speaker")!.GetComponent<AudioSource>()!;
+    }
+
+    private static readonly AudioClip Ramp = new("ramp", [0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f], 8);
+
+    [Fact]
+    public void A_voice_is_resampled_scaled_by_volume_and_summed_then_ends_with_its_clip()
+    {
+        var source = Source();
+        var mixer = new AudioMixer(deviceRate: 16);
+        mixer.Update([Voice(source, Ramp, 1, volume: 0.5f)]);
+        var output = new float[20];
+        mixer.Mix(output, paused: false);
+        Assert.Equal(0f, output[0], 5);
+        Assert.Equal(0.025f, output[1], 5);   // half-way between 0 and 0.1, at half volume
+        Assert.Equal(0.05f, output[2], 5);
+        Assert.Equal(0f, output[19], 5);      // the clip has ended
+    }
+
+    [Fact]
+    public void Pause_gives_silence_and_holds_the_place_and_a_voice_the_engine_drops_stops()
+    {
+        var source = Source();
+        var mixer = new AudioMixer(deviceRate: 8);
+        mixer.Update([Voice(source, Ramp, 7, pitch: 2f, loop: true, at: 2)]);
+        var output = new float[4];
+        mixer.Mix(output, paused: true);
+        Assert.All(output, s => Assert.Equal(0f, s));
+        mixer.Mix(output, paused: false);
+        Assert.Equal(new[] { 0.2f, 0.4f, 0.6f, 0f }, output.Select(s => MathF.Round(s, 5)));
+        mixer.Update([]);
+        Assert.Equal(0, mixer.PlayCount);
+    }
+}

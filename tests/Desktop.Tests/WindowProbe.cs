@@ -1,0 +1,51 @@
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Desktop.Tests;
+
+/// <summary>
+/// This assembly as a window program: "--probe FILE" draws a scene whose picture shows which way is
+/// right and up and which faces are culled, then saves it. Colours come from emission only, unfogged.
+/// </summary>
+public static class WindowProbe
+{
+    public static readonly Vector3 RedAt = new(2f, 0f, 6f);
+    public static readonly Vector3 GreenAt = new(0f, 2f, 6f);
+    public static readonly Vector3 FacingPlaneAt = new(-2f, -1.6f, 6f);
+    public static readonly Vector3 AwayPlaneAt = new(2f, -1.6f, 6f);
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 2 || args[0] != "--probe")
+        {
+            Console.Error.WriteLine("usage: --probe FILE.png");
+            return 2;
+        }
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
+        runtime.Scenes.Register("Probe", Build);
+        runtime.Scenes.Load("Probe");
+        return new DesktopHost(runtime, new DesktopHostOptions { Frames = 3, CapturePath = args[1] }).Run();
+    }
+
+    public static void Build(Runtime rt)
+    {
+        var settings = rt.System<RenderSettings>();
+        settings.FogEnabled = false;
+        settings.AmbientColor = Color.Black;
+        settings.BackgroundColor = Color.Black;
+        rt.CreateObject("Eye").AddComponent<Camera>();
+        Glowing(rt, "Red", Shapes.Box(new Vector3(1f)), RedAt, Quaternion.Identity, Color.Red);
+        Glowing(rt, "Green", Shapes.Box(new Vector3(1f)), GreenAt, Quaternion.Identity, Color.Green);
+        // One-sided planes: the one turned towards the eye shows, the one turned away is culled.
+        Glowing(rt, "Facing", Shapes.Plane(new Vector2(1.2f, 1.2f)), FacingPlaneAt, Rotations.Euler(-90f, 0f, 0f), new Color(1f, 0f, 1f));
+        Glowing(rt, "Away", Shapes.Plane(new Vector2(1.2f, 1.2f)), AwayPlaneAt, Rotations.Euler(90f, 0f, 0f), new Color(0f, 1f, 1f));
+    }
+
+    private static void Glowing(Runtime rt, string name, Mesh mesh, Vector3 at, Quaternion rotation, Color color)
+    {
+        var o = rt.CreateObject(name);
+        o.Position = at;
+        o.Rotation = rotation;
+        o.AddComponent<MeshRenderer>().Set(mesh, new Material(name, Color.Black) { Emission = color });
+    }
+}

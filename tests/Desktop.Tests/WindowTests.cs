@@ -1,0 +1,31 @@
+namespace Morwa.Desktop.Tests;
+
+/// <summary>The real window: the game's executable and the probe program draw, and their saved frames are read back.</summary>
+[Collection("window")]
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("morwa-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Right_is_right_up_is_up_and_only_back_faces_are_culled()
+    {
+        string png = Path.Combine(_folder, "probe.png");
+        string probe = Path.Combine(AppContext.BaseDirectory, "Morwa.Desktop.Tests.dll");
+        var (code, output) = WindowRun.Dotnet(probe, "--probe", png);
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var picture = Picture.Load(png);
+        float midX = picture.Width / 2f, midY = picture.Height / 2f;
+
+        var red = picture.Where(c => c.R > 200 && c.G < 60 && c.B < 60);
+        var green = picture.Where(c => c.G > 200 && c.R < 60 && c.B < 60);
+        var facing = picture.Where(c => c.R > 200 && c.B > 200 && c.G < 60);
+        var away = picture.Where(c => c.G > 200 && c.B > 200 && c.R < 60);
+
+        Assert.True(red.Count > 500 && red.X > midX + 100 && MathF.Abs(red.Y - midY) < 40, $"the box at +X is not on the right: {red}");
+        Assert.True(green.Count > 500 && green.Y < midY - 100 && MathF.Abs(green.X - midX) < 40, $"the box at +Y is not at the top: {green}");
+        Assert.True(facing.Count > 500 && facing.X < midX && facing.Y > midY, $"the plane facing the camera is missing: {facing}");
+        Assert.True(away.Count == 0, $"the plane facing away was drawn: {away}");
+    }
+}
