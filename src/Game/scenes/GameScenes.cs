@@ -12,5 +12,6 @@ public static class GameScenes
         rt.Scenes.Register(SceneNames.Menu, MenuScene.Build);
         rt.Scenes.Register(SceneNames.Game, GameScene.Build);
         rt.Scenes.Register(SceneNames.End, EndScene.Build);
+        rt.Scenes.Register("Demo", DemoScene.Build);
     }
 }
