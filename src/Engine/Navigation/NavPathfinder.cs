@@ -1,0 +1,222 @@
+using System.Runtime.CompilerServices;
+
+namespace Morwa.Engine;
+
+/// <summary>
+/// A* over the columns of a navigation mesh, moving to the eight neighbours (a diagonal only where both
+/// sides are open). Keeps its work arrays between searches; one per mesh, used from the main thread.
+/// Besides the straight-line distance, the estimate uses walking distances from a few landmarks of each
+/// large patch, measured once: no way from a span to the goal is shorter than the difference of their
+/// distances from a landmark. In a house, where the way round walls and up stairs is much longer than the
+/// straight line, this keeps the search from spreading through every room and over the grounds.
+/// </summary>
+internal sealed class NavPathfinder
+{
+    /// <summary>Weighs the estimate a little, so that among equal ways the search goes straight for the goal.</summary>
+    private const float Greed = 1.001f;
+    private const int Landmarks = 4;
+    /// <summary>Patches smaller than this are searched quickly enough without landmarks.</summary>
+    private const int LandmarkPatchSize = 4000;
+
+    private readonly int[] _links;
+    private readonly Place[] _place;
+    private readonly Node[] _node;
+    private readonly float _straight, _diagonal;
+    private readonly OpenList _open = new();
+    private int _search;
+
+    [InlineArray(Landmarks)]
+    private struct LandmarkDistances
+    {
+        private float _first;
+    }
+
+    /// <summary>Where a span lies and how far it is to walk from its patch's landmarks (zero where the patch has none).</summary>
+    private struct Place
+    {
+        public int X, Z;
+        public float Height;
+        public LandmarkDistances FromLandmark;
+    }
+
+    /// <summary>Search state of a span, valid for the search whose number it carries.</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Opened;
+        public int Closed;
+    }
+
+    public NavPathfinder(NavMesh mesh, int[] patch, int patchCount)
+    {
+        _links = mesh.Links;
+        _straight = mesh.CellSize;
+        _diagonal = mesh.CellSize * MathF.Sqrt(2f);
+        int n = mesh.SurfaceCount;
+        _place = new Place[n];
+        for (int s = 0; s < n; s++) _place[s] = new Place { X = mesh.SpanX(s), Z = mesh.SpanZ(s), Height = mesh.Height(s) };
+        _node = new Node[n];
+        MeasureLandmarks(patch, patchCount);
+    }
+
+    /// <summary>The spans of the cheapest way from start to goal, both included; empty when none joins them.</summary>
+    public List<int> Search(int start, int goal) => Explore(start, goal) ? Trail(goal) : [];
+
+    /// <summary>
+    /// Picks the landmarks of each large patch one after another, each as far as possible from those before
+    /// (the first at a corner), and keeps every span's walking distance from them.
+    /// </summary>
+    private void MeasureLandmarks(int[] patch, int patchCount)
+    {
+        int n = _place.Length;
+        var size = new int[patchCount];
+        var corner = new int[patchCount];
+        Array.Fill(corner, -1);
+        for (int s = 0; s < n; s++)
+        {
+            int p = patch[s];
+            size[p]++;
+            if (corner[p] < 0 || _place[s].X + _place[s].Z < _place[corner[p]].X + _place[corner[p]].Z) corner[p] = s;
+        }
+        var nearest = new float[n];
+        Array.Fill(nearest, float.PositiveInfinity);
+        for (int p = 0; p < patchCount; p++)
+        {
+            if (size[p] < LandmarkPatchSize) continue;
+            int landmark = corner[p];
+            for (int k = 0; k < Landmarks; k++)
+            {
+                Explore(landmark, -1);
+                int farthest = landmark;
+                for (int s = 0; s < n; s++)
+                {
+                    if (patch[s] != p) continue;
+                    float d = _node[s].Opened == _search ? _node[s].Cost : 0f;
+                    _place[s].FromLandmark[k] = d;
+                    nearest[s] = MathF.Min(nearest[s], d);
+                }
+                for (int s = 0; s < n; s++)
+                    if (patch[s] == p && nearest[s] > nearest[farthest]) farthest = s;
+                landmark = farthest;
+            }
+        }
+    }
+
+    /// <summary>A* from start to goal; with no goal (-1), the walking distance from start to every span it reaches.</summary>
+    private bool Explore(int start, int goal)
+    {
+        _search++;
+        _open.Clear();
+        Open(start, -1, 0f, goal);
+        int[] links = _links;
+        while (_open.Count > 0)
+        {
+            int s = _open.Pop();
+            ref Node node = ref _node[s];
+            if (node.Closed == _search) continue;
+            node.Closed = _search;
+            if (s == goal) return true;
+            for (int d = 0; d < 4; d++)
+            {
+                Consider(s, links[s * 4 + d], _straight, goal);
+                Consider(s, NavGrid.Diagonal(links, s, d, (d + 1) % 4), _diagonal, goal);
+            }
+        }
+        return false;
+    }
+
+    private void Consider(int from, int to, float flat, int goal)
+    {
+        if (to < 0) return;
+        ref Node node = ref _node[to];
+        if (node.Closed == _search) return;
+        float rise = _place[to].Height - _place[from].Height;
+        float cost = _node[from].Cost + (rise == 0f ? flat : MathF.Sqrt(flat * flat + rise * rise));
+        if (node.Opened == _search && cost >= node.Cost) return;
+        Open(to, from, cost, goal);
+    }
+
+    private void Open(int span, int parent, float cost, int goal)
+    {
+        ref Node node = ref _node[span];
+        node.Opened = _search;
+        node.Cost = cost;
+        node.Parent = parent;
+        _open.Push(span, goal < 0 ? cost : cost + Estimate(span, goal) * Greed);
+    }
+
+    /// <summary>Never more than the true cost: the eight-way distance over the floor combined with the rise, or the landmarks' bound.</summary>
+    private float Estimate(int span, int goal)
+    {
+        ref Place p = ref _place[span];
+        ref Place g = ref _place[goal];
+        int dx = Math.Abs(p.X - g.X), dz = Math.Abs(p.Z - g.Z);
+        float flat = Math.Max(dx, dz) * _straight + Math.Min(dx, dz) * (_diagonal - _straight);
+        float rise = g.Height - p.Height;
+        float estimate = MathF.Sqrt(flat * flat + rise * rise);
+        for (int k = 0; k < Landmarks; k++)
+            estimate = MathF.Max(estimate, MathF.Abs(g.FromLandmark[k] - p.FromLandmark[k]));
+        return estimate;
+    }
+
+    private List<int> Trail(int goal)
+    {
+        var trail = new List<int>();
+        for (int s = goal; s >= 0; s = _node[s].Parent) trail.Add(s);
+        trail.Reverse();
+        return trail;
+    }
+    /// <summary>A binary heap of spans by priority; a span may sit in it more than once, the stale entries are skipped.</summary>
+    private sealed class OpenList
+    {
+        private float[] _priority = new float[256];
+        private int[] _span = new int[256];
+
+        public int Count { get; private set; }
+
+        public void Clear() => Count = 0;
+
+        public void Push(int span, float priority)
+        {
+            if (Count == _span.Length)
+            {
+                Array.Resize(ref _span, Count * 2);
+                Array.Resize(ref _priority, Count * 2);
+            }
+            int i = Count++;
+            while (i > 0)
+            {
+                int parent = (i - 1) / 2;
+                if (_priority[parent] <= priority) break;
+                _priority[i] = _priority[parent];
+                _span[i] = _span[parent];
+                i = parent;
+            }
+            _priority[i] = priority;
+            _span[i] = span;
+        }
+
+        public int Pop()
+        {
+            int top = _span[0];
+            Count--;
+            float priority = _priority[Count];
+            int span = _span[Count];
+            int i = 0;
+            while (true)
+            {
+                int child = i * 2 + 1;
+                if (child >= Count) break;
+                if (child + 1 < Count && _priority[child + 1] < _priority[child]) child++;
+                if (_priority[child] >= priority) break;
+                _priority[i] = _priority[child];
+                _span[i] = _span[child];
+                i = child;
+            }
+            _priority[i] = priority;
+            _span[i] = span;
+            return top;
+        }
+    }
+}
