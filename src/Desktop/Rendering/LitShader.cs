@@ -65,13 +65,12 @@ internal sealed class LitShader : IDisposable
             for (int i = 0; i < LIGHTS; i++)
             {
                 vec3 toLight = lightPos[i] - fragPosition;
-                float d = length(toLight);
-                vec3 l = toLight / max(d, 1e-4);
-                float x = d * lightShape[i].x;
-                float fade = clamp(1.0 - x * x, 0.0, 1.0);
+                float d2 = max(dot(toLight, toLight), 1e-8);
+                vec3 l = toLight * inversesqrt(d2);
+                float fade = clamp(1.0 - d2 * lightShape[i].x, 0.0, 1.0);
                 float cone = clamp((dot(-l, lightDir[i]) - lightShape[i].y) * lightShape[i].z, 0.0, 1.0);
                 float diffuse = clamp((dot(n, l) + 0.15) / 1.15, 0.0, 1.0);
-                light += lightColor[i] * (fade * fade * cone * diffuse / (1.0 + d * d));
+                light += lightColor[i] * (fade * fade * cone * diffuse / (1.0 + d2));
             }
         #endif
             vec3 color = albedo.rgb * light + emission;
@@ -138,7 +137,7 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Float);
         }
 
-        /// <summary>Light i: position, colour times intensity, direction, and (1 / range, cos of the cone's edge, 1 / width of the cone's soft rim).</summary>
+        /// <summary>Light i: position, colour times intensity, direction, and (1 / range squared, cos of the cone's edge, 1 / width of the cone's soft rim).</summary>
         public void SetLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> shapes)
         {
             if (Lights == 0) return;

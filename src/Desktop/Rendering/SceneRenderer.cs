@@ -171,14 +171,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lightPos[i] = light.Position;
         _lightColor[i] = ToVector(light.Color) * light.Intensity;
         _lightDir[i] = light.Direction;
-        float invRange = 1f / MathF.Max(light.Range, 1e-3f);
+        float range = MathF.Max(light.Range, 1e-3f);
+        float invRange2 = 1f / (range * range);
         if (light.Type == LightType.Spot)
         {
             float half = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * Rotations.Deg2Rad;
             float outer = MathF.Cos(half), inner = MathF.Cos(half * 0.75f);
-            _lightShape[i] = new Vector3(invRange, outer, 1f / MathF.Max(inner - outer, 1e-3f));
+            _lightShape[i] = new Vector3(invRange2, outer, 1f / MathF.Max(inner - outer, 1e-3f));
         }
-        else _lightShape[i] = new Vector3(invRange, -2f, 1f);
+        else _lightShape[i] = new Vector3(invRange2, -2f, 1f);
     }
 
     private static Vector3 ToVector(Engine.Color c) => new(c.R, c.G, c.B);

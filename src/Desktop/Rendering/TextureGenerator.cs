@@ -14,7 +14,9 @@ internal static class TextureGenerator
     {
         var pixels = new byte[size * size * 4];
         int seed = (int)desc.Kind * 7919 + 17;
-        for (int y = 0; y < size; y++)
+        // Rows are independent: painting them in parallel keeps a scene's first frame short.
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
@@ -26,6 +28,7 @@ internal static class TextureGenerator
                 pixels[i + 2] = ToByte(c.B);
                 pixels[i + 3] = ToByte(c.A);
             }
+        });
         return pixels;
     }
 
