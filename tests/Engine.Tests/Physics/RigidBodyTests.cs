@@ -43,14 +43,17 @@ public class RigidBodyTests
         s.Seconds(0.5f);
         Assert.Equal(2f, held.Owner.Position.Y, 4);
 
-        s.Do(_ => held.Owner.Position = new Vector3(3f, 2.5f, 0f)).Frame(3);
+        var turned = Rotations.Euler(0f, 60f, 20f);
+        s.Do(_ => held.Owner.SetPositionAndRotation(new Vector3(3f, 2.5f, 0f), turned)).Frame(3);
         Assert.Equal(new Vector3(3f, 2.5f, 0f), held.Owner.Position);
         Assert.Equal(3f, held.Body!.Body.Position.X, 3);
+        Assert.True(Rotations.Angle(turned, held.Body.Body.Orientation.ToNumerics()) < 0.1f);
+        Assert.Equal(Vector3.Zero, held.Velocity);
 
         s.Do(_ => held.IsKinematic = false)
             .RunUntil(_ => held.IsSleeping, 600, "the released box coming to rest");
         Assert.InRange(held.Owner.Position.Y, 0.23f, 0.26f);
-        Assert.Equal(3f, held.Owner.Position.X, 2);
+        Assert.InRange(held.Owner.Position.X, 2.5f, 3.5f);
     }
 
     [Fact]
