@@ -9,6 +9,34 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
+    public void The_demo_scene_draws_a_picture_that_is_neither_blank_nor_uniform()
+    {
+        string morwa = Path.Combine(WindowRun.RepositoryRoot, "src", "Morwa", "bin", WindowRun.Configuration, "net10.0", "Morwa.dll");
+        string png = Path.Combine(_folder, "demo.png");
+        var (code, output) = WindowRun.Dotnet(morwa, "--scene", "Demo", "--frames", "30", "--capture", png, "--prefs-dir", _folder, "--seed", "1");
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var picture = Picture.Load(png);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+
+        var shades = new HashSet<int>();
+        double sum = 0, sumSquares = 0;
+        int samples = 0;
+        for (int y = 0; y < picture.Height; y += 4)
+            for (int x = 0; x < picture.Width; x += 4)
+            {
+                var (r, g, b) = picture[x, y];
+                shades.Add((r >> 3) << 10 | (g >> 3) << 5 | b >> 3);
+                double luma = 0.2126 * r + 0.7152 * g + 0.0722 * b;
+                sum += luma;
+                sumSquares += luma * luma;
+                samples++;
+            }
+        double mean = sum / samples, spread = Math.Sqrt(sumSquares / samples - mean * mean);
+        Assert.True(mean > 12, $"the picture is nearly black (mean brightness {mean:0.0} of 255)");
+        Assert.True(spread > 10 && shades.Count > 200, $"the picture is nearly uniform ({shades.Count} shades, spread {spread:0.0})");
+    }
+
+    [Fact]
     public void Right_is_right_up_is_up_and_only_back_faces_are_culled()
     {
         string png = Path.Combine(_folder, "probe.png");

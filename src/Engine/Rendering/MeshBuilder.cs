@@ -23,8 +23,6 @@ public sealed class MeshBuilder
     /// <summary>Vertex colour of the shapes added next (null: none; such vertices are white if others have colours).</summary>
     public Color? VertexColor { get; set; }
 
-    public int VertexCount => _positions.Count;
-
     /// <summary>A transform from a position, a rotation and a scale, for placing shapes.</summary>
     public static Matrix4x4 Pose(Vector3 position, Quaternion? rotation = null, Vector3? scale = null) =>
         Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(position);

@@ -34,9 +34,6 @@ public sealed class MeshRenderer : Component
     /// <summary>Goes up whenever the mesh, the material or the static flag changes.</summary>
     public long Revision { get; private set; }
 
-    /// <summary>The box around the mesh at the object's current pose.</summary>
-    public Bounds WorldBounds => _mesh is null ? new Bounds(Owner.Position, Owner.Position) : _mesh.Bounds.Transformed(Owner.LocalToWorld);
-
     /// <summary>Sets mesh, material and static flag in one go.</summary>
     public MeshRenderer Set(Mesh mesh, Material material, bool isStatic = false)
     {
