@@ -1,0 +1,108 @@
+using System.Numerics;
+using Morwa.Engine;
+using Morwa.Game;
+
+namespace Morwa.Game.Tests.NightCycle;
+
+public class NightCycleTests
+{
+    [Fact]
+    public void TheSceneStartsNightOneBehindTheOverlayAndLetsPlayBeginOneAndAHalfSecondsLater()
+    {
+        using var f = new StoryFixture();
+        Assert.Equal("NIGHT 1...", f.Title);
+        Assert.True(f.Overlay.Owner.ActiveSelf);
+        Assert.False(f.Overlay.Enabled);
+        Assert.True(f.Vase.IsKinematic);
+
+        double waited = f.SecondsUntil(() => f.Overlay.Enabled);
+        Assert.Equal(1.5, waited, 0.02);
+        Assert.True(f.Rig.Root.ActiveSelf);
+        Assert.False(f.Vase.IsKinematic);
+        Assert.True(f.Cupboard.isBusy, "the open cupboard door is being closed");
+    }
+
+    [Fact]
+    public void ANextNightRespawnsBothCharactersBehindTheCurtainThenHandsTheNightOver()
+    {
+        using var f = new StoryFixture();
+        f.Scenario.Seconds(2f);
+        f.Prisoner.Owner.Rotation = Rotations.Euler(0f, 33f, 0f);
+        f.Prisoner.health = -0.1f;
+        f.Prisoner.isKnockedOut = true;
+        f.Rig.Movement._movementSpeed = 0f;
+
+        f.Story.MY_NextNight();
+        Assert.Equal("NIGHT 2...", f.Title);
+        Assert.False(f.Overlay.Owner.ActiveSelf);
+
+        f.Scenario.RunUntil(_ => !f.Agent.Enabled, 200, "the respawn");
+        // The curtain has closed and has just begun to open again over the shown overlay.
+        Assert.InRange(f.Curtain.Color.A, 0.97f, 0.99f);
+        Assert.True(f.Overlay.Owner.ActiveSelf);
+        Assert.False(f.Overlay.Enabled);
+        Assert.Equal(StoryFixture.PrisonerRespawn, f.Prisoner.Owner.Position);
+        Assert.True(Rotations.Angle(Rotations.Euler(0f, 33f, 0f), f.Prisoner.Owner.Rotation) < 0.01f, "rotations stay");
+        Assert.Equal(new Vector2(StoryFixture.MorwaRespawn.X, StoryFixture.MorwaRespawn.Z), new Vector2(f.Rig.Root.Position.X, f.Rig.Root.Position.Z));
+
+        Assert.Equal(1.0, f.SecondsUntil(() => f.Agent.Enabled), 0.02);
+        Assert.True(f.Overlay.Enabled);
+        Assert.Equal(1f, f.Prisoner.health);
+        Assert.True(f.Prisoner.isKnockedOut);
+
+        Assert.Equal(2.0, f.SecondsUntil(() => !f.Prisoner.isKnockedOut), 0.02);
+        Assert.Equal(5f, f.Rig.Movement._movementSpeed);
+        Assert.Contains("_NextNight 2", f.Runtime.Log.Warnings);
+    }
+
+    [Fact]
+    public void TheFifthKnockOutWinsInsteadOfStartingASixthNight()
+    {
+        using var f = new StoryFixture();
+        for (int night = 2; night <= 5; night++)
+        {
+            f.NextNight();
+            Assert.Equal($"NIGHT {night}...", f.Title);
+        }
+        f.Prisoner.health = -0.1f;
+        f.Prisoner.Owner.Position = Vector3.Zero;
+        f.NextNight();
+
+        Assert.True(f.IsOver);
+        Assert.Equal("NIGHT 6...", f.Title);
+        Assert.Equal(1, f.Runtime.Prefs.GetInt(PreferenceKeys.IsWin, -1));
+        Assert.Equal([1, 2, 3, 4, 5, 6], f.Runtime.Log.Of("night").Select(e => (int)e["n"]!));
+        Assert.Equal([true], f.Runtime.Log.Of("game_over").Select(e => (bool)e["win"]!));
+        Assert.Equal(-0.1f, f.Prisoner.health);
+        Assert.Equal(Vector3.Zero, f.Prisoner.Owner.Position);
+    }
+
+    [Fact]
+    public void TheWinFadesOutAndLoadsTheEndOneAndAHalfSecondsAfterTheCurtainHasClosed()
+    {
+        using var f = new StoryFixture();
+        for (int night = 2; night <= 5; night++) f.NextNight();
+        f.Story.MY_NextNight();
+        Assert.Equal(1.0, f.SecondsUntil(() => f.Curtain.Owner.ActiveSelf), 0.02);
+        f.Scenario.RunUntil(_ => f.Curtain.Color.A >= 0.99f, 200);
+        f.Scenario.Frame();
+        Assert.True(f.Overlay.Owner.ActiveSelf);
+        Assert.False(f.Runtime.Routines.HasRoutines(f.Story.Owner));
+        Assert.Equal(1.5, f.SecondsUntil(() => f.IsOver), 0.04);
+    }
+
+    [Fact]
+    public void TheOverlayAndItsTitleFadeOutTogetherWhenItPlays()
+    {
+        using var f = new StoryFixture();
+        var image = f.Overlay.GetComponent<UiImage>()!;
+        f.Scenario.RunUntil(_ => f.Overlay.Enabled, 120);
+        Assert.Equal(1f, image.Color.A);
+        f.Scenario.Seconds(StoryScreens.FadeStart + (StoryScreens.FadeEnd - StoryScreens.FadeStart) / 2f);
+        Assert.InRange(image.Color.A, 0.2f, 0.8f);
+        Assert.Equal(image.Color.A, f.Story.text_Night!.Color.A);
+        f.Scenario.Seconds(StoryScreens.FadeEnd);
+        Assert.Equal(0f, image.Color.A);
+        Assert.Equal(0f, f.Story.text_Night!.Color.A);
+    }
+}
