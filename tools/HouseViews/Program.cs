@@ -1,0 +1,70 @@
+using System.Numerics;
+using Morwa.Desktop;
+using Morwa.Engine;
+using Morwa.Game;
+
+// Captures views of the game scene from fixed camera poses, for looking at the house as a player would:
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/HouseViews -- OUT_FOLDER [view ...]
+// Without views it captures all of them. The game scene is built as the game builds it; a camera
+// above every other one is put at the view's pose once the scene stands.
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: HouseViews OUT_FOLDER [view ...]; views: " + string.Join(", ", Views.All.Keys));
+    return 2;
+}
+string folder = Path.GetFullPath(args[0]);
+Directory.CreateDirectory(folder);
+var names = args.Length > 1 ? args.Skip(1).ToArray() : Views.All.Keys.ToArray();
+foreach (var name in names)
+{
+    if (!Views.All.TryGetValue(name, out var view))
+    {
+        Console.Error.WriteLine($"unknown view {name}; views: {string.Join(", ", Views.All.Keys)}");
+        return 2;
+    }
+    using var runtime = new Runtime(new RuntimeOptions { Seed = 1, KeepLogInMemory = false, PrefsFolder = Path.Combine(folder, "prefs") });
+    GameScenes.Register(runtime, new GameSettings());
+    runtime.Scenes.Load(SceneNames.Game);
+    runtime.Scenes.Loaded += _ => ViewCamera.Place(runtime, view);
+    string file = Path.Combine(folder, name + ".png");
+    new DesktopHost(runtime, new DesktopHostOptions { Frames = view.Frames, CapturePath = file }).Run();
+    runtime.App.Quit();
+    Console.WriteLine(file);
+}
+return 0;
+
+/// <summary>A camera pose: where the eye is and what it looks at.</summary>
+internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 90);
+
+internal static class Views
+{
+    public static readonly Dictionary<string, View> All = new()
+    {
+        ["hall"] = new(new Vector3(11.5f, 1.6f, 1.2f), new Vector3(12f, 1.2f, 9f)),
+        ["prisoners-bedroom"] = new(new Vector3(7.2f, 1.6f, 6.2f), new Vector3(2.5f, 0.6f, 2f)),
+        ["basement"] = new(new Vector3(9f, -1.4f, 9.2f), new Vector3(3f, -2.4f, 6f)),
+        ["garage"] = new(new Vector3(31f, 1.2f, -15f), new Vector3(34f, 0f, -19f)),
+        ["playhouse"] = new(new Vector3(25f, 1.4f, 22f), new Vector3(31f, 0.5f, 26f)),
+        ["outside"] = new(new Vector3(-8f, 6f, -14f), new Vector3(10f, 2f, 8f)),
+        ["kitchen"] = new(new Vector3(7f, 1.6f, 7.8f), new Vector3(2f, 0.8f, 14f)),
+        ["living-room"] = new(new Vector3(16f, 1.6f, 7.8f), new Vector3(22f, 0.8f, 14f)),
+        ["gallery"] = new(new Vector3(9f, 4.7f, 9.6f), new Vector3(14f, 4f, 14f)),
+        ["attic"] = new(new Vector3(8.5f, 7.8f, 14f), new Vector3(5f, 7f, 3f)),
+        ["above"] = new(new Vector3(12f, 40f, -20f), new Vector3(12f, 0f, 10f), 60f),
+    };
+}
+
+/// <summary>A camera in front of every other one at a view's pose.</summary>
+internal static class ViewCamera
+{
+    public static void Place(Runtime runtime, View view)
+    {
+        var o = runtime.CreateObject("View Camera");
+        o.Position = view.Eye;
+        o.LookAt(view.Target);
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = view.FieldOfView;
+        camera.FarClip = 300f;
+        camera.Depth = 1000;
+    }
+}
