@@ -9,8 +9,8 @@ namespace Morwa.Bench;
 
 /// <summary>
 /// Physics in a scene of the house's size: two storeys of 20 x 16 m in 2 m floor tiles, rooms of wall
-/// segments with doorways, a flight of stairs and furniture (about 400 static boxes), 50 props on the
-/// floors, and a walking character controller.
+/// segments with doorways, a flight of stairs and furniture (about 350 static boxes), 30 trigger volumes,
+/// 50 props on the floors, and a walking character controller with a probe volume.
 /// </summary>
 [Config(typeof(ShortInProcess))]
 [MemoryDiagnoser]
@@ -96,16 +96,32 @@ public class PhysicsBench
                 Box(rt, new Vector3(-8f + 4f * (i % 5), y + 0.4f, -6f + 4f * (i / 5) + 0.2f * storey), new Vector3(1.2f, 0.8f, 0.6f));
             for (int i = 0; i < 25; i++)
                 Prop(rt, new Vector3(-8.8f + 4f * (i % 5) + 0.2f * storey, y + 0.5f, -5.3f + 3.3f * (i / 5)));
+            for (int i = 0; i < 15; i++)
+                Trigger(rt, new Vector3(-7f + 4f * (i % 5), y + 1f, -7f + 5f * (i / 5)));
         }
         for (int step = 0; step < 15; step++)
             Box(rt, new Vector3(7f, 0.1f + 0.2f * step, -7f + 0.3f * step), new Vector3(1.2f, 0.2f, 0.3f));
 
         var o = rt.CreateObject("Player");
         o.Position = new Vector3(-5f, 0.05f, -1f);
+        o.AddComponent<RigidBody>().IsKinematic = true;
         _walker = o.AddComponent<CharacterController>();
         _walker.Radius = 0.4f;
         _walker.Height = 1.8f;
         _walker.Center = new Vector3(0f, 0.9f, 0f);
+        var probe = rt.CreateObject("Probe", o);
+        probe.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
+        probe.AddComponent<SphereCollider>().IsTrigger = true;
+    }
+
+    /// <summary>A sound trigger or fixture volume of 1 x 2 x 1 m.</summary>
+    private static void Trigger(Runtime rt, Vector3 center)
+    {
+        var o = rt.CreateObject("Trigger");
+        o.Position = center;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 2f, 1f);
+        box.IsTrigger = true;
     }
 
     /// <summary>Walls of 2 m segments round 4 x 4 m rooms; every other inner segment is a doorway.</summary>

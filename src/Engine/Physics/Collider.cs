@@ -34,7 +34,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body this collider moves with, or null for static geometry and character controllers.</summary>
-    public RigidBody? AttachedRigidBody => Shape is null ? PhysicsSystem.FindRigidBody(this) : Attached;
+    public RigidBody? AttachedRigidBody => Shape is null || PlacementPending ? PhysicsSystem.FindRigidBody(this) : Attached;
 
     public int Layer => Owner.Layer;
 

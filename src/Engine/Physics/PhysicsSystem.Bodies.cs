@@ -28,7 +28,7 @@ public sealed partial class PhysicsSystem
         public bool IsEmpty => Bodies.Count == 0 && CompoundShapes.Count == 0;
     }
 
-    internal IReadOnlyList<Collider> Triggers => _triggers;
+    internal List<Collider> Triggers => _triggers;
 
     internal Collider? ColliderOf(RigidBodyShape shape) => _colliderByShape.GetValueOrDefault(shape.ShapeId);
 
@@ -39,8 +39,11 @@ public sealed partial class PhysicsSystem
     {
         if (c is CharacterController) return null;
         for (var o = c.Owner; o is not null; o = o.Parent)
-            foreach (var component in o.Components)
-                if (component is RigidBody { Body: not null } rb) return rb;
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { Body: not null } rb) return rb;
+        }
         return null;
     }
 
@@ -271,7 +274,7 @@ public sealed partial class PhysicsSystem
                 if (offsetChanged || FindRigidBody(c) != c.Attached) QueuePlacement(c);
             }
         }
-        foreach (var child in o.Children) MarkMoved(child, moved);
+        for (int i = 0; i < o.ChildCount; i++) MarkMoved(o.GetChild(i), moved);
     }
 
     private void QueuePlacement(Collider c)

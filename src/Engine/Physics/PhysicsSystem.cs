@@ -93,6 +93,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             c.Body = null;
             c.Shape = null;
             c.Attached = null;
+            c.PlacementPending = false;
         }
         _rigidBodies.Clear();
         _colliders.Clear();

@@ -254,4 +254,29 @@ public class RigidBodyTests
         Assert.Null(physics.Raycast(new Vector3(0f, 0f, 2f), Vector3.UnitZ, 10f));
         Assert.Equal("Kept", physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY)!.Value.Collider.Name);
     }
+
+    [Fact]
+    public void AColliderMovedUnderABodyBecomesPartOfItAndLeavesItWhenTakenOut()
+    {
+        RigidBody carrier = null!;
+        BoxCollider item = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            carrier = PhysicsScene.DynamicBox(rt, "Carrier", new Vector3(0f, 1f, 0f), 0.5f);
+            carrier.IsKinematic = true;
+            item = PhysicsScene.StaticBox(rt, "Item", new Vector3(3f, 1f, 0f), new Vector3(0.2f));
+        });
+        var physics = s.Runtime.System<PhysicsSystem>();
+        s.Do(_ => item.Owner.SetParent(carrier.Owner)).Frame();
+        Assert.Same(carrier, item.AttachedRigidBody);
+
+        s.Do(_ => carrier.Owner.Position = new Vector3(0f, 1f, 5f)).Frame(3);
+        var hit = physics.Raycast(new Vector3(3f, 1f, 3f), Vector3.UnitZ)!.Value;
+        Assert.Same(item, hit.Collider);
+        Assert.Same(carrier, hit.RigidBody);
+
+        s.Do(_ => item.Owner.SetParent(null)).Frame();
+        Assert.Null(item.AttachedRigidBody);
+        Assert.Same(item, physics.Raycast(new Vector3(3f, 1f, 3f), Vector3.UnitZ)!.Value.Collider);
+    }
 }
