@@ -17,7 +17,7 @@ public enum CollisionSides
 /// An upright capsule that the game moves with <see cref="Move"/> from its per-frame code: it slides
 /// along walls, climbs steps up to <see cref="StepHeight"/> and slopes up to <see cref="SlopeLimit"/>,
 /// and is stopped by floors and ceilings. It is a solid collider of its own: triggers report it, ray
-/// casts hit it, and it pushes dynamic bodies as a kinematic body would. The capsule's centre is the
+/// casts hit it, and dynamic bodies collide with it as with a kinematic body. The capsule's centre is the
 /// object's position plus <see cref="Collider.Center"/>; the object's rotation and scale do not turn or size it.
 /// </summary>
 public sealed class CharacterController : Collider
