@@ -71,6 +71,29 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Gives a text its three language variants; the scene's localiser switches it.</summary>
+    public static UiText Localise(Multilanguager localiser, UiText text, string english, string russian, string hindi)
+    {
+        text.Text = english;
+        localiser.staticTexts = [.. localiser.staticTexts, new StaticText { _text = text, s_English = english, s_Russian = russian, s_Hindi = hindi }];
+        return text;
+    }
+
+    /// <summary>The label of a button made by <see cref="Button"/>.</summary>
+    public static UiText Label(UiButton button) => button.Owner.GetChild(0).GetComponent<UiText>()!;
+
+    /// <summary>A row of the three language buttons.</summary>
+    public static void LanguageButtons(SceneObject parent, Vector2 anchor, Vector2 offset)
+    {
+        (LANGUAGES Language, string Label)[] buttons = [(LANGUAGES.ENGLISH, "English"), (LANGUAGES.RUSSIAN, "Русский"), (LANGUAGES.HINDI, "हिन्दी")];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var button = Button(parent, "Button Language " + buttons[i].Language, buttons[i].Label, anchor,
+                offset + new Vector2((i - 1) * 250, 0), new Vector2(230, 76));
+            button.Owner.AddComponent<ML_Button>()._currentLanguage = buttons[i].Language;
+        }
+    }
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);

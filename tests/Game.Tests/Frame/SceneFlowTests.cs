@@ -59,3 +59,21 @@ public class SceneFlowTests
          .Check(rt => Assert.Equal(scene, rt.Scenes.Current));
     }
 }
+
+public class MenuLanguageTests
+{
+    [Fact]
+    public void TheMenuFollowsTheDeviceLanguageUntilALanguageButtonIsPressed()
+    {
+        using var s = new Scenario(options: new RuntimeOptions { SystemLanguage = "ru" });
+        GameScenes.Register(s.Runtime, new GameSettings());
+        UiText Play(Runtime rt) => rt.Find("Button Play")!.GetChild(0).GetComponent<UiText>()!;
+
+        s.Do(rt => rt.Scenes.Load(SceneNames.Menu)).Frame(2)
+         .Check(rt => Assert.Equal("Играть", Play(rt).Text))
+         .Do(rt => rt.Find("Button Language HINDI")!.GetComponent<UiButton>()!.Click())
+         .Check(rt => Assert.Equal("खेलें", Play(rt).Text))
+         .Do(rt => rt.Scenes.Load(SceneNames.End)).Frame(2)
+         .Check(rt => Assert.Equal("मेनू", rt.Find("Button Menu")!.GetChild(0).GetComponent<UiText>()!.Text));
+    }
+}
