@@ -73,7 +73,7 @@ public sealed class StaticChunkTests
         {
             StaticBox(rt, "Near", new Vector3(1, 1, 1), Vector3.One, Stone);
             StaticBox(rt, "Near too", new Vector3(3, 1, 1), Vector3.One, Stone);
-            StaticBox(rt, "Far", new Vector3(25, 1, 1), Vector3.One, Stone);
+            StaticBox(rt, "Far", new Vector3(StaticChunks.CellSize * 2.5f, 1, 1), Vector3.One, Stone);
             StaticBox(rt, "Upstairs", new Vector3(1, 4, 1), Vector3.One, Stone);
             StaticBox(rt, "Slab", new Vector3(1, 2.9f, 1), new Vector3(2, 0.2f, 2), Stone);
             StaticBox(rt, "Other material", new Vector3(1, 1, 3), Vector3.One, Wood);

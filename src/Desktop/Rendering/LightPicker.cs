@@ -12,13 +12,19 @@ internal static class LightPicker
     public const int MaxLights = 4;
 
     /// <summary>Fills <paramref name="chosen"/> with up to <see cref="MaxLights"/> lights and returns how many.</summary>
-    public static int Pick(IReadOnlyList<Light> lights, in Bounds area, Span<Light> chosen, StoreyLayout? storeys = null)
+    /// <param name="storeys">Inside this building a lamp lights only draws on its own storey.</param>
+    /// <param name="visibleLow">With <paramref name="storeys"/>: the lowest storey drawn; lamps below it light only what is not drawn.</param>
+    public static int Pick(IReadOnlyList<Light> lights, in Bounds area, Span<Light> chosen, StoreyLayout? storeys = null,
+        int visibleLow = int.MinValue, int visibleHigh = int.MaxValue)
     {
         Span<float> scores = stackalloc float[MaxLights];
         int count = 0;
         var (low, high) = storeys?.SpanOf(area) ?? (0, 0);
-        foreach (var light in lights)
+        low = Math.Max(low, visibleLow);
+        high = Math.Min(high, visibleHigh);
+        for (int l = 0; l < lights.Count; l++)
         {
+            var light = lights[l];
             if (storeys is not null && storeys.Building.Contains(light.Position) && storeys.Building.Intersects(area))
             {
                 int storey = storeys.StoreyOf(light.Position.Y);

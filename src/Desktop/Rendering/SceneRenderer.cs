@@ -66,11 +66,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var program in _shader.All)
             program.SetScene(eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange);
 
-        foreach (var item in _opaque) DrawItemNow(item, world.Lights, settings.Storeys);
+        foreach (var item in _opaque) DrawItemNow(item, world.Lights, settings.Storeys, low, high);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) DrawItemNow(item, world.Lights, settings.Storeys);
+            foreach (var item in _transparent) DrawItemNow(item, world.Lights, settings.Storeys, low, high);
             Rlgl.EnableDepthMask();
         }
         Raylib.EndMode3D();
@@ -135,9 +135,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return gpu;
     }
 
-    private void DrawItemNow(in DrawItem item, IReadOnlyList<Light> lights, StoreyLayout? storeys)
+    private void DrawItemNow(in DrawItem item, IReadOnlyList<Light> lights, StoreyLayout? storeys, int low, int high)
     {
-        int count = LightPicker.Pick(lights, item.Bounds, _picked, storeys);
+        int count = LightPicker.Pick(lights, item.Bounds, _picked, storeys, low, high);
         var program = _shader.For(count);
         for (int i = 0; i < count; i++) Describe(_picked[i], i);
         program.SetLights(_lightPos, _lightColor, _lightDir, _lightShape);

@@ -24,7 +24,8 @@ internal sealed class StaticChunk(ChunkKey key)
 /// </summary>
 internal sealed class StaticChunks
 {
-    public const float CellSize = 10f;
+    /// <summary>Measured on the house-sized benchmark: 15 m draws a little faster than 10 m (fewer draws) or 20 m (worse culling).</summary>
+    public const float CellSize = 15f;
 
     private sealed class Entry
     {
