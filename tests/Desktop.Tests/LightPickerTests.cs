@@ -36,5 +36,12 @@ public sealed class LightPickerTests
 
         count = LightPicker.Pick(lights, area, chosen);
         Assert.Equal("Upstairs", chosen[0].Name);
+
+        // A slab belongs to both storeys, but the upstairs lamp only lights it while upstairs is drawn.
+        var slab = new Bounds(new Vector3(-1, 2.8f, -1), new Vector3(5, 3f, 1));
+        LightPicker.Pick(lights, slab, chosen, storeys);
+        Assert.Equal("Upstairs", chosen[0].Name);
+        count = LightPicker.Pick(lights, slab, chosen, storeys, visibleLow: 0, visibleHigh: 0);
+        Assert.DoesNotContain(chosen[..count], l => l.Name == "Upstairs");
     }
 }
