@@ -21,7 +21,10 @@ internal sealed unsafe class AudioOut : IDisposable
     public AudioOut(Runtime runtime)
     {
         _runtime = runtime;
+        // The library's own complaint would repeat the warning below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             runtime.Log.Warning("No audio device could be opened; the game runs without sound");
