@@ -14,6 +14,10 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order draw above and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    protected internal override void OnCreate() => Runtime.Ui.Register(this);
+
+    protected internal override void OnDestroyed() => Runtime.Ui.Unregister(this);
+
     /// <summary>Scale from reference units to pixels for a window size (matching the smaller ratio, so everything fits).</summary>
     public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
 

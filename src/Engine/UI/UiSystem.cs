@@ -10,6 +10,7 @@ namespace Morwa.Engine;
 public sealed class UiSystem : EngineSystem
 {
     private readonly List<UiWidget> _hitBuffer = new();
+    private readonly List<Canvas> _canvases = new();
     private UiWidget? _captured;
     private Canvas? _capturedCanvas;
 
@@ -20,21 +21,22 @@ public sealed class UiSystem : EngineSystem
     public List<Canvas> ActiveCanvases()
     {
         var canvases = new List<Canvas>();
-        foreach (var root in Runtime.Roots) CollectCanvases(root, canvases);
+        foreach (var canvas in _canvases)
+            if (canvas.IsActiveAndEnabled && !IsNested(canvas)) canvases.Add(canvas);
         canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Owner.Id.CompareTo(b.Owner.Id));
         return canvases;
     }
 
-    private static void CollectCanvases(SceneObject o, List<Canvas> into)
+    private static bool IsNested(Canvas canvas)
     {
-        if (!o.ActiveInHierarchy) return;
-        if (o.GetComponent<Canvas>() is { } canvas)
-        {
-            if (canvas.Enabled) into.Add(canvas);
-            return;
-        }
-        foreach (var child in o.Children) CollectCanvases(child, into);
+        for (var o = canvas.Owner.Parent; o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is not null) return true;
+        return false;
     }
+
+    internal void Register(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>Widgets of a canvas in draw order (parents before children, earlier siblings first).</summary>
     public static IEnumerable<UiWidget> DrawOrder(Canvas canvas)
