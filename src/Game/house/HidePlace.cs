@@ -3,6 +3,6 @@ using Morwa.Engine;
 namespace Morwa.Game;
 
 /// <summary>A place in the prisoner's bedroom where the player can look for him.</summary>
-public sealed class HidePlace : Component
+public sealed partial class HidePlace : Component
 {
 }

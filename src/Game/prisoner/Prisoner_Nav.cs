@@ -7,7 +7,7 @@ namespace Morwa.Game;
 /// The prisoner agent. So far it carries the condition the night cycle reads and writes, and the
 /// entry points the night cycle calls; his behaviour fills them in.
 /// </summary>
-public sealed class Prisoner_Nav : Component
+public sealed partial class Prisoner_Nav : Component
 {
     /// <summary>1 is full health; strikes subtract from it.</summary>
     public float health = 1f;
