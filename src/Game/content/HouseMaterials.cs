@@ -19,6 +19,8 @@ public sealed class HouseMaterials
 
     /// <summary>Plain wood of furniture; vertex colours tint it piece by piece.</summary>
     public Material Wood { get; } = Textured("Wood", TextureKind.Wood, new Color(0.62f, 0.52f, 0.42f), new Color(0.40f, 0.32f, 0.25f), 0.8f);
+    /// <summary>Dark stained wood of stairs, banisters and door frames.</summary>
+    public Material StainedWood { get; } = Textured("Stained Wood", TextureKind.Wood, new Color(0.26f, 0.15f, 0.08f), new Color(0.13f, 0.07f, 0.04f), 0.9f);
     /// <summary>Painted or varnished surfaces without grain: vertex colours only.</summary>
     public Material Painted { get; } = new("Painted", Color.White);
     public Material Fabric { get; } = Textured("Fabric", TextureKind.Fabric, new Color(0.80f, 0.80f, 0.80f), new Color(0.55f, 0.55f, 0.55f), 0.4f);

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Game.Content;
+
+/// <summary>
+/// The two characters as figures made of simple shapes, origin between the feet, facing +Z: the prisoner in
+/// his striped shirt, and Morwa, an old woman in black with a bat. Morwa's arms and bat are a part of their
+/// own (<see cref="MorwaArms"/>) so that her strike can swing them.
+/// </summary>
+public static class Figures
+{
+    public const string MorwaArms = "Arms";
+    public static readonly Vector3 MorwaShoulders = new(0f, 1.32f, 0f);
+
+    public static Prop Prisoner(HouseMaterials m, bool crouching)
+    {
+        var b = new PropBuilder(crouching ? "Prisoner Crouching" : "Prisoner");
+        var skin = new Color(0.75f, 0.6f, 0.5f);
+        var shirt = new Color(0.55f, 0.55f, 0.5f);
+        float k = crouching ? 0.55f : 1f;
+        foreach (float x in new[] { -0.11f, 0.11f })
+            b.Box(m.Fabric, new Vector3(x, 0.43f * k, crouching ? 0.15f : 0f), new Vector3(0.13f, 0.86f * k, 0.14f), Tints.Blue, solid: false);
+        for (int i = 0; i < 6; i++)
+            b.Box(m.Fabric, new Vector3(0f, (0.88f + i * 0.1f) * k, 0f), new Vector3(0.42f, 0.1f, 0.24f), i % 2 == 0 ? shirt : Tints.Black, solid: false);
+        foreach (float x in new[] { -0.27f, 0.27f })
+            b.Box(m.Fabric, new Vector3(x, 1.2f * k, 0.02f), new Vector3(0.1f, 0.55f, 0.11f), shirt, solid: false);
+        b.On(m.Painted, skin).Sphere(0.12f, 12, 8, Matrix4x4.CreateTranslation(0f, 1.62f * k + 0.06f, 0f));
+        b.On(m.Painted, Tints.Black).Sphere(0.125f, 12, 8, Matrix4x4.CreateScale(1f, 0.5f, 1f) * Matrix4x4.CreateTranslation(0f, 1.7f * k + 0.06f, -0.02f));
+        return b.Build();
+    }
+
+    public static Prop MorwaBody(HouseMaterials m)
+    {
+        var b = new PropBuilder("Morwa");
+        var skin = new Color(0.7f, 0.58f, 0.5f);
+        b.On(m.Fabric, Tints.Black).Cylinder(0.28f, 0.95f, 14, Matrix4x4.CreateScale(1f, 1f, 0.8f) * Matrix4x4.CreateTranslation(0f, 0.48f, 0f));
+        b.Box(m.Fabric, new Vector3(0f, 1.15f, 0f), new Vector3(0.42f, 0.42f, 0.26f), Tints.Black, solid: false);
+        b.Box(m.Fabric, new Vector3(0f, 1.33f, 0.02f), new Vector3(0.5f, 0.12f, 0.3f), new Color(0.3f, 0.12f, 0.1f), solid: false);
+        b.On(m.Painted, skin).Sphere(0.115f, 12, 8, Matrix4x4.CreateTranslation(0f, 1.52f, 0.02f));
+        b.On(m.Fabric, Tints.Grey).Sphere(0.09f, 10, 6, Matrix4x4.CreateTranslation(0f, 1.6f, -0.08f));
+        return b.Build();
+    }
+
+    /// <summary>Her arms and the bat, from the shoulders (the part's origin), held up over her right shoulder.</summary>
+    public static Prop MorwaArmsAndBat(HouseMaterials m)
+    {
+        var b = new PropBuilder("Morwa Arms");
+        var skin = new Color(0.7f, 0.58f, 0.5f);
+        foreach (float x in new[] { -0.2f, 0.2f })
+            b.Box(m.Fabric, new Vector3(x * 0.6f, -0.05f, 0.2f), new Vector3(0.09f, 0.09f, 0.45f), Tints.Black, solid: false);
+        b.On(m.Painted, skin).Sphere(0.05f, 8, 6, Matrix4x4.CreateTranslation(0f, -0.05f, 0.45f));
+        b.On(m.Wood, Tints.Pine).Cylinder(0.035f, 0.85f, 10, Matrix4x4.CreateRotationX(-0.6f) * Matrix4x4.CreateTranslation(0.05f, 0.3f, 0.3f));
+        return b.Build();
+    }
+
+    /// <summary>Morwa's bat at each upgrade level, lying along +Z from its handle: plain wood, wood studded with nails, and iron.</summary>
+    public static Prop Bat(HouseMaterials m, int level)
+    {
+        var b = new PropBuilder("Bat " + level);
+        var wood = level == 3 ? Tints.Iron : level == 2 ? Tints.Walnut : Tints.Pine;
+        var material = level == 3 ? m.Metal : m.Wood;
+        b.On(m.Fabric, Tints.Black).Cylinder(0.022f, 0.18f, 10, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.09f));
+        b.On(material, wood).Cylinder(0.026f, 0.3f, 10, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.33f));
+        b.On(material, wood).Cylinder(0.042f, 0.4f, 12, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.66f));
+        if (level == 2)
+            for (int i = 0; i < 8; i++)
+            {
+                float a = MathF.Tau * i / 8f;
+                b.Box(m.Metal, new Vector3(MathF.Sin(a) * 0.05f, MathF.Cos(a) * 0.05f, 0.58f + 0.05f * (i % 3)), new Vector3(0.012f, 0.012f, 0.012f), Tints.Grey, solid: false);
+            }
+        return b.Build();
+    }
+}
