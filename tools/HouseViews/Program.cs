@@ -34,7 +34,7 @@ foreach (var name in names)
 return 0;
 
 /// <summary>A camera pose: where the eye is and what it looks at.</summary>
-internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 90);
+internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true);
 
 internal static class Views
 {
@@ -50,7 +50,7 @@ internal static class Views
         ["living-room"] = new(new Vector3(16f, 1.6f, 7.8f), new Vector3(22f, 0.8f, 14f)),
         ["gallery"] = new(new Vector3(9f, 4.7f, 9.6f), new Vector3(14f, 4f, 14f)),
         ["attic"] = new(new Vector3(8.5f, 7.8f, 14f), new Vector3(5f, 7f, 3f)),
-        ["above"] = new(new Vector3(12f, 40f, -20f), new Vector3(12f, 0f, 10f), 60f),
+        ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
     };
 }
 
@@ -66,5 +66,6 @@ internal static class ViewCamera
         camera.FieldOfView = view.FieldOfView;
         camera.FarClip = 300f;
         camera.Depth = 1000;
+        if (!view.Fog) runtime.System<RenderSettings>().FogEnabled = false;
     }
 }

@@ -3,15 +3,32 @@ using Morwa.Game.House;
 
 namespace Morwa.Game;
 
-/// <summary>The game scene: the frame's singletons and the house with its grounds.</summary>
+/// <summary>
+/// The game scene: the frame's singletons, the prisoner, the night cycle with its screens, the house and its
+/// grounds, and the player's rig at the hall's spawn point.
+/// </summary>
 public static class GameScene
 {
-    public static void Build(Runtime rt)
+    public static void Build(Runtime rt, GameSettings settings)
     {
         var frame = rt.CreateObject("Global Updater");
         frame.AddComponent<Global_Updater>().isDontDestroy = false;
         frame.AddComponent<GameplaySettings>().isDontDestroy = false;
 
-        HouseBuilder.Build(rt);
+        // The prisoner is created before the story, so that he has started when the story hides him.
+        var prisoner = PrisonerRig.Create(rt, HouseBuilder.PrisonerParking);
+        var story = rt.CreateObject("Story").AddComponent<Story>();
+        story.isDontDestroy = false;
+        StoryScreens.Build(rt, story);
+        HouseBuilder.Build(rt, prisoner, story);
+
+        var rig = PlayerRig.Build(rt, GroundFloorRooms.MorwaSpawn, 0f, settings.Touch);
+        story.go_Morwa = rig.Root;
+        story.go_MorwaCamera = rig.Camera;
+        story.go_MorwaCanvas = rig.Canvas;
+        story.movementMorwa = rig.Movement;
+        story.rotationMorwa = rig.Rotation;
+        PlayerDressing.Build(rt, rig, story);
+        SoundNotices.Build(rt, story);
     }
 }

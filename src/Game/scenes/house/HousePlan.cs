@@ -146,9 +146,13 @@ public static class HousePlan
         Window("Gallery Window", Storey.Upper, WallLine.AtZ(16f), 14.25f, 0.8f),
     ];
 
+    /// <summary>The hole in the cellar floor on the way to the prison, across the whole corridor.</summary>
+    public static readonly PlanRect BrokenFloor = new(6.9f, 0.1f, 8.1f, 2.4f);
+
     /// <summary>Where each storey's floor is cut for a flight of stairs coming up through it.</summary>
     public static IEnumerable<PlanRect> FloorHoles(Storey storey) => storey switch
     {
+        Storey.Basement => [BrokenFloor],
         Storey.Ground => [new PlanRect(8.1f, 10.1f, 9.7f, 14.6f)],
         Storey.Upper => [new PlanRect(13.6f, 9.1f, 14.9f, 13.5f)],
         Storey.Attic => [new PlanRect(9f, 14.75f, 13f, 15.9f)],

@@ -32,7 +32,7 @@ internal static class Openings
     {
         float floor = Levels.Floor(o.Storey);
         var frame = kit.Group(o.Name + " Frame", group);
-        var wood = kit.Materials.Wood;
+        var wood = kit.Materials.StainedWood;
         Piece(kit, frame, "Jamb A", o, o.From, o.From + Trim, floor, floor + o.Top, Reveal, wood);
         Piece(kit, frame, "Jamb B", o, o.To - Trim, o.To, floor, floor + o.Top, Reveal, wood);
         Piece(kit, frame, "Head", o, o.From, o.To, floor + o.Top - Trim, floor + o.Top, Reveal, wood);

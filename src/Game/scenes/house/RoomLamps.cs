@@ -1,24 +1,70 @@
 using System.Numerics;
 using Morwa.Engine;
+using Morwa.Game.Content;
 
 namespace Morwa.Game.House;
 
-/// <summary>A ceiling light in every room.</summary>
+/// <summary>
+/// The lamps: a shade on a cord in the house's rooms, bare bulbs in the cellar, the attic and the sheds,
+/// candles in the two secret rooms, and the yard's lamp posts. Each is a point light of warm colour whose
+/// range covers its room; lamps named "Flicker" are the ones meant to waver.
+/// </summary>
 internal static class RoomLamps
 {
-    public static void Build(HouseKit kit, SceneObject parent)
+    private static readonly Color Warm = new(1f, 0.78f, 0.5f), Candle = new(1f, 0.6f, 0.3f);
+
+    public static void Build(HouseContext c)
     {
-        var group = kit.Group("Lamps", parent);
+        var m = c.Materials;
+        var shade = Furniture.CeilingLamp(m);
+        var bulb = Furniture.BareBulb(m);
         foreach (var room in HousePlan.Rooms)
         {
-            var rect = room.Rects.MaxBy(r => r.Area);
-            float y = Levels.Ceiling(room.Storey) - 0.35f;
-            var o = kit.Group(room.Name + " Lamp", group);
-            o.Position = new Vector3(rect.Center.X, room.Storey == Storey.Attic ? y + 1.6f : y, rect.Center.Y);
-            var light = o.AddComponent<Light>();
-            light.Color = new Color(1f, 0.78f, 0.5f);
-            light.Intensity = 2.2f;
-            light.Range = MathF.Max(rect.Width, rect.Depth) * 0.8f + 3f;
+            var group = c.Room(room.Name);
+            bool bare = room.Storey is Storey.Basement or Storey.Attic || room.Name is "Under the Stairs" or "Basement Stairs" or "Basement Stairs Top" or "Cow Leg Room";
+            bool secret = room.Place is PLACES.SECRET_ROOM_WHERE_TEDDY || room.Name == "Book Room";
+            foreach (var rect in LampSpots(room))
+            {
+                float ceiling = room.Storey == Storey.Attic ? Roofs.UndersideAt(rect.X) - 0.1f : Levels.Ceiling(room.Storey);
+                var at = new Vector3(rect.X, ceiling, rect.Y);
+                float reach = room.Rects.Max(r => MathF.Max(r.Width, r.Depth));
+                if (secret) Lamp(c, group, room.Name + " Candlelight", at with { Y = Levels.Floor(room.Storey) + 1.1f }, null, Candle, 1.1f, 5f);
+                else Lamp(c, group, room.Name + (room.Storey == Storey.Basement ? " Flicker" : " Lamp"), at, bare ? bulb : shade, Warm, bare ? 1.6f : 2.2f, MathF.Min(reach * 0.8f + 2f, 9f));
+            }
         }
+        foreach (var shed in Sheds.All)
+        {
+            var group = c.Room(shed.Name, outdoors: true);
+            var at = new Vector3(shed.Rect.Center.X, shed.Floor + shed.WallHeight + 0.2f, shed.Rect.Center.Y);
+            Lamp(c, group, shed.Name + " Flicker", at, bulb, Warm, 1.5f, MathF.Max(shed.Rect.Width, shed.Rect.Depth) * 0.8f + 1f);
+        }
+        var yard = c.Room("Outdoors", outdoors: true);
+        foreach (var post in Yard.LampPosts)
+            Lamp(c, yard, "Lamp Post Light", post + new Vector3(0f, 2.9f, 0f), null, Warm, 1.8f, 9f);
+    }
+
+    /// <summary>One lamp per room, two in rooms longer than 8 metres, over the middle of their largest rectangle.</summary>
+    private static IEnumerable<Vector2> LampSpots(RoomPlan room)
+    {
+        var rect = room.Rects.MaxBy(r => r.Area);
+        if (rect.Depth > 8f)
+        {
+            yield return new Vector2(rect.Center.X, rect.Z0 + rect.Depth * 0.25f);
+            yield return new Vector2(rect.Center.X, rect.Z0 + rect.Depth * 0.75f);
+        }
+        else yield return rect.Center;
+    }
+
+    private static void Lamp(HouseContext c, SceneObject group, string name, Vector3 at, Prop? look, Color color, float intensity, float range)
+    {
+        var lamp = c.Kit.Group(name, group);
+        lamp.Position = at;
+        look?.AddTo(c.Runtime, lamp, isStatic: true, solid: false);
+        var glow = c.Kit.Group("Light", lamp);
+        glow.LocalPosition = look is null ? Vector3.Zero : Furniture.LampGlow;
+        var light = glow.AddComponent<Light>();
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range;
     }
 }

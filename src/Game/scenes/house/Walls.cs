@@ -14,8 +14,15 @@ internal static class Walls
     private const float Finish = 0.012f;
     private const float Side = HousePlan.Wall / 2f + 0.01f;
 
-    /// <summary>One stretch of a line with the same rooms on both sides and the same openings.</summary>
-    private readonly record struct Piece(WallLine Line, float From, float To, RoomPlan? Positive, RoomPlan? Negative, Opening? Opening);
+    /// <summary>
+    /// One stretch of a line with the same rooms on both sides and the same openings. Its ends reach over the
+    /// walls that meet it (to close corners) except where they border an opening.
+    /// </summary>
+    private readonly record struct Piece(WallLine Line, float From, float To, RoomPlan? Positive, RoomPlan? Negative, Opening? Opening, bool OpenBefore, bool OpenAfter)
+    {
+        public float Start(float reach) => From - (OpenBefore ? 0f : reach);
+        public float End(float reach) => To + (OpenAfter ? 0f : reach);
+    }
 
     public static void Build(HouseKit kit, SceneObject parent, Storey storey)
     {
@@ -53,7 +60,9 @@ internal static class Walls
                 var negative = RoomBeside(storey, wallLine, mid, -1);
                 if (positive is not null && positive == negative) continue;
                 var opening = openings.FirstOrDefault(o => o.From <= mid && o.To >= mid);
-                yield return new Piece(wallLine, from, to, positive, negative, opening);
+                bool openBefore = openings.Any(o => o != opening && MathF.Abs(o.To - from) < 1e-3f);
+                bool openAfter = openings.Any(o => o != opening && MathF.Abs(o.From - to) < 1e-3f);
+                yield return new Piece(wallLine, from, to, positive, negative, opening, openBefore, openAfter);
             }
         }
     }
@@ -91,7 +100,7 @@ internal static class Walls
     {
         // Walls along X reach over the ends of the walls along Z, so that corners are closed.
         float reach = p.Line.AlongX ? HousePlan.Wall / 2f : 0f;
-        var (min, max) = Across(p.Line, p.From - reach, p.To + reach, -HousePlan.Wall / 2f, HousePlan.Wall / 2f, bottom, top);
+        var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), -HousePlan.Wall / 2f, HousePlan.Wall / 2f, bottom, top);
         kit.Block(group, Name(p, "Wall"), min, max, kit.Surface(Surface.Plaster));
     }
 
@@ -99,7 +108,7 @@ internal static class Walls
     {
         float reach = HousePlan.Wall / 2f;
         float near = side * (HousePlan.Wall / 2f), far = side * Side;
-        var (min, max) = Across(p.Line, p.From - reach, p.To + reach, MathF.Min(near, far), MathF.Max(near, far), bottom, top);
+        var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), MathF.Min(near, far), MathF.Max(near, far), bottom, top);
         kit.Block(group, Name(p.Line, p, side > 0 ? p.Positive! : p.Negative!), min, max, material, solid: false);
     }
 
@@ -114,7 +123,7 @@ internal static class Walls
         var facade = kit.Surface(Surface.Facade);
         if (p.Opening is null)
         {
-            var (min, max) = Across(p.Line, p.From - reach, p.To + reach, MathF.Min(near, far), MathF.Max(near, far), bottom, top);
+            var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), MathF.Min(near, far), MathF.Max(near, far), bottom, top);
             kit.Block(group, "Facade " + p.Line.At.ToString("0.#") + " " + p.From.ToString("0.#"), min, max, facade, solid: false);
             return;
         }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Morwa.Engine;
+using Morwa.Game.Content;
+
+namespace Morwa.Game.House;
+
+/// <summary>
+/// The prisoner as the scene places him: "CHAR" on his own layer, a capsule on a kinematic body, a navigation
+/// agent, an animator with the parameters his code sets, his figure, his hand with a pose for every item and
+/// his own copy of every item in it (hidden, kinematic), and a trigger in front of him for his front probe.
+/// </summary>
+internal static class PrisonerRig
+{
+    public const float Radius = 0.3f, Height = 1.8f;
+
+    /// <summary>The item names whose hand objects make a noise when they fall from his hand.</summary>
+    private static readonly HashSet<string> Noisy = ["Hammer", "Gasoline", "Car Battery", "Engine Part", "Cutting Pliers", "Winch Handle", "Wrench"];
+
+    /// <summary>Creates the prisoner's object with his agent component, parked at <paramref name="parking"/>; the house fills in his references.</summary>
+    public static Prisoner_Nav Create(Runtime rt, Vector3 parking)
+    {
+        var o = rt.CreateObject("Prisoner");
+        o.Tag = Characters.Tag;
+        o.Layer = HouseLayers.Prisoner;
+        o.Position = parking;
+        return o.AddComponent<Prisoner_Nav>();
+    }
+
+    public static void Build(HouseContext c, PrisonerFigures figures)
+    {
+        var p = c.Prisoner;
+        var o = p.Owner;
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = Radius;
+        capsule.Height = Height;
+        capsule.Center = new Vector3(0f, Height / 2f, 0f);
+        var body = o.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.Constraints = Freeze.All;
+        var agent = o.AddComponent<NavAgent>();
+        agent.Radius = Radius;
+        agent.Speed = 3f;
+        agent.Acceleration = 6f;
+        agent.AngularSpeed = 360f;
+        o.AddComponent<Animator>().Controller = Animations();
+        o.AddComponent<Prisoner_Hit>();
+        p.health = 1f;
+        c.Story.prisoner = p;
+        c.Story.prisonerHit = o.GetComponent<Prisoner_Hit>();
+
+        var figure = figures.Prisoner(o, "Figure", o.Position, o.Position + Vector3.UnitZ, crouching: false);
+        p.meshes = figure.GetComponentsInChildren<MeshRenderer>().ToArray();
+
+        var probe = c.Kit.Group("Front Probe", o);
+        probe.LocalPosition = new Vector3(0f, 1f, 0.45f);
+        probe.Layer = HouseLayers.Prisoner;
+        var box = probe.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.5f, 1.4f, 0.5f);
+
+        var hand = c.Kit.Group("Hand", o);
+        hand.LocalPosition = new Vector3(0.3f, 0.95f, 0.25f);
+        p.t_Hand = hand;
+        HandObjects(c, hand);
+    }
+
+    /// <summary>For every item his copy and its pose in his hand; the loose plank lies in the store room and gets only a pose.</summary>
+    private static void HandObjects(HouseContext c, SceneObject hand)
+    {
+        var p = c.Prisoner;
+        var names = typeof(Item).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Item)) && !t.IsAbstract)
+            .Select(t => ((Item)Activator.CreateInstance(t)!).Name).Order(StringComparer.Ordinal);
+        foreach (var name in names)
+        {
+            var pose = Pose(c, hand, name);
+            var copy = c.Kit.Group(name + " In Hand", hand);
+            copy.Layer = HouseLayers.Loose;
+            copy.SetPositionAndRotation(pose.Position, pose.Rotation);
+            ItemModels.For(c.Materials, name).AddTo(c.Runtime, copy, isStatic: false, solid: false);
+            copy.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.1f, 0.2f);
+            copy.AddComponent<RigidBody>().IsKinematic = true;
+            if (Noisy.Contains(name))
+            {
+                FixtureKit.Sound(copy, HouseSounds.Clatter);
+                copy.AddComponent<Falling_Objects>().itemName = name;
+            }
+            copy.SetActive(false);
+            Field(p, "go_" + Underscored(name) + "_Hand").SetValue(p, copy);
+        }
+        Pose(c, hand, ItemModels.Plank);
+    }
+
+    private static SceneObject Pose(HouseContext c, SceneObject hand, string name)
+    {
+        var pose = c.Kit.Group(name + " Pose", hand);
+        pose.LocalPosition = name == ItemModels.Plank ? new Vector3(-0.3f, 0.1f, 0.2f) : Vector3.Zero;
+        Field(c.Prisoner, "t_" + Underscored(name) + "_Hand_Position").SetValue(c.Prisoner, pose);
+        return pose;
+    }
+
+    private static string Underscored(string name) => name.Replace(' ', '_');
+
+    private static System.Reflection.FieldInfo Field(Prisoner_Nav p, string name) =>
+        p.GetType().GetField(name) ?? throw new InvalidOperationException("Prisoner_Nav has no field " + name);
+
+    /// <summary>His animator: a state for every trigger his code sets, reached from any state, and the two bools, so that every call finds its parameter.</summary>
+    private static AnimatorController Animations()
+    {
+        var controller = new AnimatorController();
+        string[] triggers = ["Idle", "Run", "Run Fast", "Jump", "Knock Out", "Standing Up", "Open Door", "Pick Up Item", "Take Item", "Search Down"];
+        foreach (var trigger in triggers) controller.AddTrigger(trigger);
+        controller.AddBool("Is Sneaking", false).AddBool("Is Hit Sit", false);
+        AnimatorState? idle = null;
+        foreach (var trigger in triggers)
+        {
+            var state = controller.AddState(trigger, new AnimationClip("prisoner " + trigger, Length(trigger), loop: trigger is "Idle" or "Run" or "Run Fast"));
+            idle ??= state;
+            controller.FromAnyState(state).OnTrigger(trigger);
+            if (trigger is "Jump" or "Standing Up" or "Open Door" or "Pick Up Item" or "Take Item" or "Search Down") state.To(idle).AtExitTime();
+        }
+        return controller;
+    }
+
+    private static float Length(string trigger) => trigger switch
+    {
+        "Run" or "Run Fast" => 5f,
+        "Knock Out" => 30f,
+        "Open Door" => 0.9f,
+        "Standing Up" => 1.2f,
+        "Jump" => 0.8f,
+        _ => 0.6f,
+    };
+}
