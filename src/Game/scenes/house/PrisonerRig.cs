@@ -48,8 +48,10 @@ internal static class PrisonerRig
         c.Story.prisoner = p;
         c.Story.prisonerHit = o.GetComponent<Prisoner_Hit>();
 
+        // He is out of sight until he breaks out of his hide place.
         var figure = figures.Prisoner(o, "Figure", o.Position, o.Position + Vector3.UnitZ, crouching: false);
         p.meshes = figure.GetComponentsInChildren<MeshRenderer>().ToArray();
+        foreach (var mesh in p.meshes) mesh.Enabled = false;
 
         var probe = c.Kit.Group("Front Probe", o);
         probe.LocalPosition = new Vector3(0f, 1f, 0.45f);

@@ -76,7 +76,7 @@ public static class PrisonersBedroom
         var o = c.Kit.Group(name + " Hide Place", places);
         o.Position = foot;
         o.Layer = HouseLayers.Fixtures;
-        o.AddComponent<MeshRenderer>().Set(new MeshBuilder().WithColor(cloth).BoxAt(new Vector3(0f, size.Y / 2f, 0f), size).Build(name + " Cover"), c.Materials.Fabric);
+        o.AddComponent<MeshRenderer>().Set(Drape(name, size, cloth), c.Materials.Fabric);
         var box = o.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
         box.Size = size + new Vector3(0.02f);
@@ -106,6 +106,20 @@ public static class PrisonersBedroom
         bro.go_Current_Prisoner = hidden;
         place.bro = bro;
         return place;
+    }
+
+    /// <summary>A cloth over a place that falls to the floor on every side (a sheet, a tablecloth, a bedspread).</summary>
+    private static Mesh Drape(string name, Vector3 size, Color cloth)
+    {
+        const float t = 0.015f;
+        float hx = size.X / 2f, hz = size.Z / 2f;
+        return new MeshBuilder().WithColor(cloth)
+            .BoxAt(new Vector3(0f, size.Y - t / 2f, 0f), new Vector3(size.X, t, size.Z))
+            .BoxAt(new Vector3(0f, size.Y / 2f, -hz + t / 2f), new Vector3(size.X, size.Y, t))
+            .BoxAt(new Vector3(0f, size.Y / 2f, hz - t / 2f), new Vector3(size.X, size.Y, t))
+            .BoxAt(new Vector3(-hx + t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z))
+            .BoxAt(new Vector3(hx - t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z))
+            .Build(name + " Cover");
     }
 
     private static SceneObject Spawn(HouseContext c, SceneObject room, string name, Vector3 at)
