@@ -4,11 +4,13 @@ using Morwa.Testing;
 namespace Morwa.Game.Tests.House;
 
 /// <summary>The game scene built headless once for a class of tests, run a frame so that everything is created and started.</summary>
-public sealed class GameSceneRun : IDisposable
+public class GameSceneRun : IDisposable
 {
-    public GameSceneRun()
+    public GameSceneRun() : this(touch: false) { }
+
+    protected GameSceneRun(bool touch)
     {
-        Scenario = new Scenario(7).Scene(SceneNames.Game, rt => GameScene.Build(rt, new GameSettings()));
+        Scenario = new Scenario(7).Scene(SceneNames.Game, rt => GameScene.Build(rt, new GameSettings { Touch = touch }));
     }
 
     public Scenario Scenario { get; }
@@ -16,5 +18,16 @@ public sealed class GameSceneRun : IDisposable
 
     public T One<T>() where T : class => Runtime.FindComponents<T>(includeInactive: true).Single();
 
-    public void Dispose() => Scenario.Dispose();
+    /// <summary>The player's rig root, once the story has handed her the controls.</summary>
+    public SceneObject Player()
+    {
+        Scenario.RunUntil(_ => First_Person_Controller.This is { Owner.ActiveInHierarchy: true }, 300, "the player's controls");
+        return First_Person_Controller.This!.Owner;
+    }
+
+    public void Dispose()
+    {
+        Scenario.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

@@ -121,15 +121,13 @@ internal static class CellarFixtures
         var prison = c.Room("Prison");
         var m = c.Materials;
         var door = c.Kit.Group("Prison Door", prison);
-        // Leaning a little into the prison, it falls that way once it is free.
-        door.SetPositionAndRotation(new Vector3(10f, Floor, 1.25f), Rotations.Euler(-2f, -90f, 0f));
+        // Its object is its middle, where its weight is; leaning a little into the prison, it falls that way once it is free.
+        door.SetPositionAndRotation(new Vector3(10f, Floor + 0.99f, 1.25f), Rotations.Euler(-5f, -90f, 0f));
         door.Layer = HouseLayers.Fixtures;
         var bars = c.Kit.Group("Bars", door);
-        bars.LocalPosition = new Vector3(-0.49f, 0f, 0f);
+        bars.LocalPosition = new Vector3(-0.49f, -0.99f, 0f);
         FixtureModels.PrisonDoor(m, 0.98f, 1.98f).AddTo(c.Runtime, bars, isStatic: false, solid: false);
-        var box = door.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 0.99f, 0f);
-        box.Size = new Vector3(0.96f, 1.96f, 0.06f);
+        door.AddComponent<BoxCollider>().Size = new Vector3(0.96f, 1.96f, 0.06f);
         var body = door.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;

@@ -8,7 +8,7 @@ namespace Morwa.Game.House;
 /// The yard round the house: its ground, paths, the steps up to the three outer doors, the stone plinth,
 /// trees, lamp posts, and the fence that closes the grounds, with the garage's driveway fenced in too.
 /// </summary>
-internal static class Grounds
+public static class Grounds
 {
     public const float FenceHeight = 1.9f;
 
@@ -17,7 +17,7 @@ internal static class Grounds
     /// <summary>The short driveway in front of the garage door, outside the yard's fence but fenced itself.</summary>
     public static readonly PlanRect Driveway = new(30f, -28f, 38f, -22f);
 
-    public static void Build(HouseKit kit, SceneObject parent)
+    internal static void Build(HouseKit kit, SceneObject parent)
     {
         var group = kit.Group("Grounds", parent);
         Ground(kit, group);

@@ -52,7 +52,7 @@ internal static class UpperFixtures
         c.Prisoner.lever_TeddiRoom = lever;
     }
 
-    /// <summary>A sack figure hung from the attic's rafters over the stairs; stepping off the top of the stairs drops it.</summary>
+    /// <summary>A sack figure hung from the rafters beside the top of the attic stairs: stepping off them drops it in front of whoever comes up.</summary>
     private static void Hanged(HouseContext c)
     {
         var attic = c.Room("Attic");
@@ -61,10 +61,10 @@ internal static class UpperFixtures
         var look = new PropBuilder("Hanged Figure");
         look.On(m.Fabric, Tints.Ochre).Capsule(0.18f, 1.1f, 10, 4, Matrix4x4.CreateTranslation(0f, -0.55f, 0f));
         look.On(m.Fabric, Tints.Linen).Sphere(0.14f, 10, 8, Matrix4x4.CreateTranslation(0f, 0.1f, 0f));
-        var figure = Loose(c.Kit, attic, "Hanged Figure", new Vector3(10.6f, floor + 1.6f, 15.3f), Quaternion.Identity, look.Build(), new Vector3(0.36f, 1.3f, 0.36f));
+        var figure = Loose(c.Kit, attic, "Hanged Figure", new Vector3(8.4f, floor + 1.6f, 14.2f), Quaternion.Identity, look.Build(), new Vector3(0.36f, 1.3f, 0.36f));
         figure.Mass = 8f;
         var rope = c.Kit.Group("Rope", attic);
-        rope.Position = new Vector3(10.6f, floor + 2.1f, 15.3f);
+        rope.Position = new Vector3(8.4f, floor + 2.75f, 14.2f);
         rope.AddComponent<MeshRenderer>().Set(Shapes.Box(new Vector3(0.02f, 0.9f, 0.02f)), m.Fabric, isStatic: true);
         Sound(figure.Owner, HouseSounds.Thump);
         var noise = figure.Owner.AddComponent<Falling_Objects>();

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Morwa.Engine;
+using Morwa.Game.House;
+
+namespace Morwa.Game.Tests.House;
+
+/// <summary>The player walks the house with the game's own controls: up and down every flight, and never out of the grounds.</summary>
+public sealed class PlayerInTheHouseTests(GameSceneRun run) : IClassFixture<GameSceneRun>
+{
+    private void Walk(SceneObject player, Vector3 from, Vector3 towards, float seconds)
+    {
+        player.Position = from;
+        player.Rotation = Rotations.LookRotation((towards - from) with { Y = 0f }, Rotations.Up);
+        run.Runtime.Input.Next.HeldKeys.Add(Key.W);
+        run.Scenario.Seconds(seconds);
+        run.Runtime.Input.Next.HeldKeys.Clear();
+        run.Scenario.Frame(5);
+    }
+
+    public static TheoryData<string> Flights => new() { HousePlan.MainStairs.Name, HousePlan.BasementStairs.Name, HousePlan.AtticStairs.Name };
+
+    [Theory]
+    [MemberData(nameof(Flights))]
+    public void ClimbsAFlightAndComesBackDown(string name)
+    {
+        var stairs = new[] { HousePlan.MainStairs, HousePlan.BasementStairs, HousePlan.AtticStairs }.Single(s => s.Name == name);
+        var player = run.Player();
+        var run1 = Vector3.Normalize(stairs.Run);
+        var foot = stairs.Bottom - run1 * 0.8f + new Vector3(0f, 0.05f, 0f);
+        var top = stairs.Top + run1 * 0.7f;
+        Walk(player, foot, top, 4f);
+        Assert.InRange(player.Position.Y, stairs.Top.Y - 0.05f, stairs.Top.Y + 0.1f);
+        Walk(player, player.Position, foot, 4f);
+        Assert.InRange(player.Position.Y, stairs.Bottom.Y - 0.05f, stairs.Bottom.Y + 0.1f);
+    }
+
+    [Theory]
+    [InlineData(11.5f, 0f, 5f)]
+    [InlineData(4f, -3f, 7f)]
+    [InlineData(7.5f, 6.2f, 8f)]
+    [InlineData(-10f, -0.45f, 0f)]
+    [InlineData(36f, -0.45f, 30f)]
+    [InlineData(34f, -0.4f, -15f)]
+    public void NeverLeavesTheGroundsNorFallsThroughAFloor(float x, float floor, float z)
+    {
+        var player = run.Player();
+        var start = new Vector3(x, floor + 0.05f, z);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = MathF.Tau * i / 8f;
+            Walk(player, start, start + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), 6f);
+            var at = player.Position;
+            Assert.True(Grounds.Yard.Inset(-0.5f).Contains(at.X, at.Z), $"walking from {start} towards {a * Rotations.Rad2Deg:0}° she left the grounds at {at}");
+            // She may well find a flight of stairs on her way; she must never drop below the cellar's floor.
+            Assert.True(at.Y > Levels.Floor(Storey.Basement) - 0.1f, $"walking from {start} towards {a * Rotations.Rad2Deg:0}° she fell to {at}");
+        }
+    }
+}
+
+/// <summary>The game scene in touch mode.</summary>
+public sealed class TouchGameSceneRun() : GameSceneRun(touch: true);
+
+public sealed class TouchWalkingTests(TouchGameSceneRun run) : IClassFixture<TouchGameSceneRun>
+{
+    [Fact]
+    public void PushingTheJoystickUpWalksHerThroughTheHall()
+    {
+        var player = run.Player();
+        var rig = player.GetComponent<First_Person_Controller>()!;
+        var joystick = rig.joystick!;
+        var screen = run.Runtime.Input.ScreenSize;
+        var canvas = joystick.Owner.GetComponentInParent<Canvas>()!;
+        var centre = joystick.CanvasRect(screen)!.Value.Center * canvas.ScaleFor(screen);
+        var start = player.Position;
+        run.Runtime.Input.Next.PointerPosition = centre;
+        run.Runtime.Input.Next.HeldButtons.Add(MouseButton.Left);
+        run.Scenario.Frame();
+        for (int i = 0; i < 10; i++)
+        {
+            run.Runtime.Input.Next.PointerPosition += new Vector2(0f, -12f);
+            run.Scenario.Frame();
+        }
+        run.Scenario.Seconds(1.5f);
+        run.Runtime.Input.Next.HeldButtons.Clear();
+        run.Scenario.Frame();
+        Assert.True(player.Position.Z - start.Z > 3f, $"she walked from {start} to {player.Position}");
+    }
+}
