@@ -4,7 +4,7 @@ using Morwa.Engine;
 using Morwa.Game;
 
 // Frame times of the window front end under real drawing, uncapped:
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench -- [house|demo] [frames] [capture.png]
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench -- [house|demo|game] [frames] [capture.png]
 // Set LP_NUM_THREADS to limit the software rasteriser's threads.
 string scene = args.Length > 0 ? args[0] : "house";
 long frames = args.Length > 1 ? long.Parse(args[1]) : 600;
@@ -14,9 +14,11 @@ const int WarmUpFrames = 10;
 using var runtime = new Runtime(new RuntimeOptions { Seed = 1, KeepLogInMemory = false });
 runtime.Scenes.Register("house", HouseScene.Build);
 runtime.Scenes.Register("demo", DemoScene.Build);
+GameScenes.Register(runtime, new GameSettings());
+if (scene == "game") scene = SceneNames.Game;
 if (!runtime.Scenes.IsRegistered(scene))
 {
-    Console.Error.WriteLine($"Unknown scene {scene}: house or demo");
+    Console.Error.WriteLine($"Unknown scene {scene}: house, demo or game");
     return 2;
 }
 runtime.Scenes.Load(scene);
