@@ -19,7 +19,7 @@ public static class FixtureModels
                 b.Block(m.Wood, new Vector3(0.12f, height * y, side * thickness / 2f - 0.004f), new Vector3(width - 0.12f, height * (y + 0.3f), side * thickness / 2f + 0.004f),
                     Color.Lerp(wood, Tints.Black, 0.15f), solid: false);
         foreach (float side in new[] { -1f, 1f })
-            b.On(m.Metal, Tints.Brass).Sphere(0.035f, 8, 6, Matrix4x4.CreateTranslation(width - 0.09f, 1f, side * (thickness / 2f + 0.04f)));
+            b.On(m.Wood, Tints.Brass).Sphere(0.035f, 8, 6, Matrix4x4.CreateTranslation(width - 0.09f, 1f, side * (thickness / 2f + 0.04f)));
         return b.Build();
     }
 
@@ -28,7 +28,7 @@ public static class FixtureModels
     {
         var b = new PropBuilder("Board Leaf");
         b.Block(m.Wood, new Vector3(0.005f, 0f, -thickness / 2f), new Vector3(width - 0.005f, height, thickness / 2f), wood, solid: false);
-        b.Box(m.Metal, new Vector3(width - 0.06f, height / 2f, thickness / 2f + 0.015f), new Vector3(0.02f, 0.1f, 0.02f), Tints.Brass, solid: false);
+        b.Box(m.Wood, new Vector3(width - 0.06f, height / 2f, thickness / 2f + 0.015f), new Vector3(0.02f, 0.1f, 0.02f), Tints.Brass, solid: false);
         return b.Build();
     }
 
@@ -47,7 +47,7 @@ public static class FixtureModels
         var b = new PropBuilder("Drawer Box");
         b.Box(m.Wood, new Vector3(0, 0, -0.01f), new Vector3(width, height, 0.02f), wood, solid: false);
         b.Block(m.Wood, new Vector3(-width / 2f + 0.02f, -height / 2f + 0.01f, -depth), new Vector3(width / 2f - 0.02f, -height / 2f + 0.03f, -0.02f), wood, solid: false);
-        b.Box(m.Metal, new Vector3(0, 0, 0.015f), new Vector3(0.1f, 0.02f, 0.02f), Tints.Brass, solid: false);
+        b.Box(m.Wood, new Vector3(0, 0, 0.015f), new Vector3(0.1f, 0.02f, 0.02f), Tints.Brass, solid: false);
         return b.Build();
     }
 
@@ -125,7 +125,7 @@ public static class FixtureModels
         var b = new PropBuilder("Melon Halves");
         b.On(m.Painted, Tints.Green).Sphere(0.12f, 12, 8, Matrix4x4.CreateScale(0.5f, 0.8f, 1f) * Matrix4x4.CreateTranslation(-0.12f, 0.08f, 0));
         b.On(m.Painted, Tints.Green).Sphere(0.12f, 12, 8, Matrix4x4.CreateScale(0.5f, 0.8f, 1f) * Matrix4x4.CreateTranslation(0.12f, 0.08f, 0));
-        b.Box(m.Meat, new Vector3(0, 0.09f, 0), new Vector3(0.12f, 0.16f, 0.22f), solid: false);
+        b.Box(m.Painted, new Vector3(0, 0.09f, 0), new Vector3(0.12f, 0.16f, 0.22f), new Color(0.75f, 0.2f, 0.15f), solid: false);
         return b.Build();
     }
 
@@ -192,7 +192,7 @@ public static class FixtureModels
         var b = new PropBuilder("Winch Handle");
         b.Box(m.Metal, new Vector3(0.05f, 0, 0), new Vector3(0.1f, 0.03f, 0.03f), Tints.Iron, solid: false);
         b.Box(m.Metal, new Vector3(0.1f, -0.12f, 0), new Vector3(0.03f, 0.26f, 0.03f), Tints.Iron, solid: false);
-        b.Box(m.Wood, new Vector3(0.16f, -0.24f, 0), new Vector3(0.12f, 0.04f, 0.04f), Tints.Walnut, solid: false);
+        b.Box(m.Metal, new Vector3(0.16f, -0.24f, 0), new Vector3(0.12f, 0.04f, 0.04f), Tints.Walnut, solid: false);
         return b.Build();
     }
 
@@ -200,7 +200,7 @@ public static class FixtureModels
     {
         var b = new PropBuilder("Bucket");
         b.Cylinder(m.Wood, Vector3.Zero, 0.17f, 0.28f, Tints.Walnut, 12);
-        b.Box(m.Fabric, new Vector3(0, 1f, 0), new Vector3(0.02f, 1.5f, 0.02f), Tints.Ochre, solid: false);
+        b.Box(m.Wood, new Vector3(0, 1f, 0), new Vector3(0.02f, 1.5f, 0.02f), Tints.Ochre, solid: false);
         return b.Build();
     }
 }

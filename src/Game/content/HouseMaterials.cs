@@ -26,7 +26,8 @@ public sealed class HouseMaterials
     public Material Fabric { get; } = Textured("Fabric", TextureKind.Fabric, new Color(0.80f, 0.80f, 0.80f), new Color(0.55f, 0.55f, 0.55f), 0.4f);
     public Material Metal { get; } = Textured("Metal", TextureKind.Metal, new Color(0.55f, 0.55f, 0.56f), new Color(0.36f, 0.36f, 0.37f), 0.5f);
     public Material Stone { get; } = Textured("Stone", TextureKind.Stone, new Color(0.42f, 0.41f, 0.39f), new Color(0.25f, 0.24f, 0.23f), 1.2f);
-    public Material Glass { get; } = new("Glass", new Color(0.06f, 0.09f, 0.16f, 0.45f)) { Emission = new Color(0.01f, 0.015f, 0.03f), DoubleSided = true };
+    /// <summary>Window panes at night: opaque, a faint blue glow of the sky behind them (see-through panes cost the front end dearly).</summary>
+    public Material Glass { get; } = new("Glass", new Color(0.05f, 0.07f, 0.12f)) { Emission = new Color(0.02f, 0.03f, 0.06f) };
     public Material DarkGlass { get; } = new("Dark Glass", new Color(0.02f, 0.02f, 0.03f));
     public Material LampShade { get; } = new("Lamp Shade", new Color(0.95f, 0.82f, 0.6f)) { Emission = new Color(0.85f, 0.6f, 0.32f), DoubleSided = true };
     public Material Bulb { get; } = new("Bulb", new Color(1f, 0.9f, 0.7f)) { Emission = new Color(1f, 0.82f, 0.55f) };

@@ -11,8 +11,10 @@ public static class ItemModels
 {
     public const string Plank = "Plank";
 
-    public static Prop For(HouseMaterials m, string name)
+    /// <summary>Each item is made of the one painted material, tinted per part, so that it costs a single draw.</summary>
+    public static Prop For(HouseMaterials materials, string name)
     {
+        var m = Single.Of(materials.Painted);
         var b = new PropBuilder(name);
         switch (name)
         {
@@ -96,7 +98,13 @@ public static class ItemModels
         return b.Build();
     }
 
-    private static void Cogwheel(PropBuilder b, HouseMaterials m, Color color)
+    /// <summary>The materials an item's parts ask for, all answered by one.</summary>
+    private sealed record Single(Material Metal, Material Wood, Material Fabric, Material Painted)
+    {
+        public static Single Of(Material one) => new(one, one, one, one);
+    }
+
+    private static void Cogwheel(PropBuilder b, Single m, Color color)
     {
         b.Cylinder(m.Metal, Vector3.Zero, 0.07f, 0.025f, color, 16);
         for (int i = 0; i < 10; i++)
@@ -106,7 +114,7 @@ public static class ItemModels
         }
     }
 
-    private static void Key(PropBuilder b, HouseMaterials m, Color color, float length)
+    private static void Key(PropBuilder b, Single m, Color color, float length)
     {
         b.On(m.Metal, color).Cylinder(0.02f, 0.008f, 10, Matrix4x4.CreateTranslation(-length / 2f, 0.004f, 0));
         b.Box(m.Metal, new Vector3(0.01f, 0.004f, 0), new Vector3(length - 0.02f, 0.008f, 0.008f), color, solid: false);

@@ -27,8 +27,8 @@ public static partial class Furniture
         foreach (float x in new[] { -hw + 0.08f, hw - 0.08f })
             foreach (float z in new[] { -1.35f, 1.35f })
                 b.On(m.Painted, Tints.Black).Cylinder(0.33f, 0.22f, 16, Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, 0.33f, z));
-        b.Block(m.Metal, new Vector3(-hw, 0.3f, hl), new Vector3(hw, 0.45f, hl + 0.08f), Tints.Grey, solid: false);
-        b.Block(m.Metal, new Vector3(-hw, 0.3f, -hl - 0.08f), new Vector3(hw, 0.45f, -hl), Tints.Grey, solid: false);
+        b.Block(m.Painted, new Vector3(-hw, 0.3f, hl), new Vector3(hw, 0.45f, hl + 0.08f), Tints.Grey, solid: false);
+        b.Block(m.Painted, new Vector3(-hw, 0.3f, -hl - 0.08f), new Vector3(hw, 0.45f, -hl), Tints.Grey, solid: false);
         foreach (float x in new[] { -0.62f, 0.62f })
         {
             b.Block(m.Bulb, new Vector3(x - 0.14f, 0.55f, hl), new Vector3(x + 0.14f, 0.68f, hl + 0.02f), solid: false);

@@ -207,7 +207,7 @@ internal static class CellarFixtures
         new PropBuilder("Special Lock")
             .Box(c.Materials.Metal, new Vector3(0f, 0f, 0.04f), new Vector3(0.22f, 0.3f, 0.08f), Tints.Brass, solid: false)
             .Box(c.Materials.Painted, new Vector3(0f, -0.03f, 0.085f), new Vector3(0.03f, 0.07f, 0.01f), Tints.Black, solid: false)
-            .Build().AddTo(c.Runtime, lever.Owner, isStatic: false, solid: false);
+            .Build().AddTo(c.Runtime, lever.Owner, isStatic: true, solid: false);
         lever.door = door;
         lever.animatorTrigger1 = door.GetComponent<Animator>();
         lever.triggerName1 = "Open";

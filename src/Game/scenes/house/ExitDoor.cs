@@ -30,11 +30,11 @@ internal static class ExitDoor
 
         var code = Lever(c.Kit, hall, "Code Lock", new Vector3(12.7f, 1.35f, 0.12f), sound: FixtureSounds.Lever,
             markers: ("Keypad", new Vector3(12.7f, 1.35f, 0.32f)));
-        FixtureModels.Keypad(m).AddTo(c.Runtime, code.Owner, isStatic: false, solid: false);
+        FixtureModels.Keypad(m).AddTo(c.Runtime, code.Owner, isStatic: true, solid: false);
         var lamp = c.Kit.Group("Code Lock Lamp", code.Owner);
         lamp.Position = new Vector3(12.7f, 1.45f, 0.14f);
         var red = new Material("Lock Lamp Red", new Color(0.6f, 0.05f, 0.05f)) { Emission = new Color(0.8f, 0.05f, 0.02f) };
-        code.meshRenderer = lamp.AddComponent<MeshRenderer>().Set(FixtureModels.KeypadLamp(), red);
+        code.meshRenderer = lamp.AddComponent<MeshRenderer>().Set(FixtureModels.KeypadLamp(), red, isStatic: true);
         code.newMaterial = new Material("Lock Lamp Green", new Color(0.05f, 0.6f, 0.1f)) { Emission = new Color(0.05f, 0.8f, 0.1f) };
         p.lever_Code_Exit = code;
 
@@ -44,10 +44,10 @@ internal static class ExitDoor
             markers: ("Stand", new Vector3(10.9f, 0f, 1f)));
         var whole = c.Kit.Group("Chain", chain.Owner);
         whole.Position = chain.Owner.Position;
-        FixtureModels.Chain(m, 1.3f).AddTo(c.Runtime, whole, isStatic: false, solid: false);
+        FixtureModels.Chain(m, 1.3f).AddTo(c.Runtime, whole, isStatic: true, solid: false);
         var cut = c.Kit.Group("Cut Chain", chain.Owner);
         cut.Position = new Vector3(10.9f, 0.8f, 0.2f);
-        FixtureModels.Chain(m, 0.4f).AddTo(c.Runtime, cut, isStatic: false, solid: false);
+        FixtureModels.Chain(m, 0.4f).AddTo(c.Runtime, cut, isStatic: true, solid: false);
         cut.SetActive(false);
         chain.go_ToDisable = whole;
         chain.go_ToActivate = cut;
@@ -63,13 +63,13 @@ internal static class ExitDoor
         var m = c.Materials;
         var at = new Vector3(11.8f, -1.45f, 5.1f);
         var cable = Lever(c.Kit, cellar, "Door Lock Cable", at, sound: FixtureSounds.Lever, markers: ("Stand", new Vector3(11.8f, -3f, 5.9f)));
-        FixtureModels.CableBox(m).AddTo(c.Runtime, cable.Owner, isStatic: false, solid: false);
+        FixtureModels.CableBox(m).AddTo(c.Runtime, cable.Owner, isStatic: true, solid: false);
         var whole = c.Kit.Group("Cable", cable.Owner);
         whole.Position = at + new Vector3(0f, 0.15f, 0.05f);
-        FixtureModels.Cable(m, -0.3f - whole.Position.Y).AddTo(c.Runtime, whole, isStatic: false, solid: false);
+        FixtureModels.Cable(m, -0.3f - whole.Position.Y).AddTo(c.Runtime, whole, isStatic: true, solid: false);
         var ends = c.Kit.Group("Cut Cable", cable.Owner);
         ends.Position = whole.Position + new Vector3(0f, 0.35f, 0f);
-        FixtureModels.Cable(m, -0.3f - ends.Position.Y).AddTo(c.Runtime, ends, isStatic: false, solid: false);
+        FixtureModels.Cable(m, -0.3f - ends.Position.Y).AddTo(c.Runtime, ends, isStatic: true, solid: false);
         ends.SetActive(false);
         cable.go_ToDisable = whole;
         cable.go_ToActivate = ends;

@@ -40,11 +40,11 @@ internal static class GroundFixtures
 
         var melon = c.Kit.Group("Melon In", kitchen);
         melon.Position = block with { Y = top };
-        ItemModels.For(m, "Melon").AddTo(c.Runtime, melon, isStatic: false, solid: false);
+        ItemModels.For(m, "Melon").AddTo(c.Runtime, melon, isStatic: true, solid: false);
         melon.SetActive(false);
         var halves = c.Kit.Group("Melon Halves", kitchen);
         halves.Position = block with { Y = top };
-        FixtureModels.MelonHalves(m).AddTo(c.Runtime, halves, isStatic: false, solid: false);
+        FixtureModels.MelonHalves(m).AddTo(c.Runtime, halves, isStatic: true, solid: false);
         halves.SetActive(false);
         lever.go_ToActivate = halves;
         lever.go_ToDisable = melon;
@@ -64,11 +64,11 @@ internal static class GroundFixtures
         Furniture.TvCabinet(m).Place(c.Runtime, living, new Vector3(22.5f, 0f, 15.65f), 180f);
         var screen = c.Kit.Group("TV Screen", living);
         screen.Position = new Vector3(22.8f, 0.9f, 15.43f);
-        var renderer = screen.AddComponent<MeshRenderer>().Set(Shapes.Box(new Vector3(0.6f, 0.45f, 0.01f)), m.Screen);
+        var renderer = screen.AddComponent<MeshRenderer>().Set(Shapes.Box(new Vector3(0.6f, 0.45f, 0.01f)), m.Screen, isStatic: true);
         var hiss = Sound(screen, HouseSounds.Static);
 
         var receiver = Lever(c.Kit, living, "Receiver", new Vector3(22.05f, 0.6f, 15.62f), 180f, FixtureSounds.Lever, ("Stand", new Vector3(22.6f, 0f, 14.5f)));
-        FixtureModels.Receiver(m).AddTo(c.Runtime, receiver.Owner, isStatic: false, solid: false);
+        FixtureModels.Receiver(m).AddTo(c.Runtime, receiver.Owner, isStatic: true, solid: false);
         receiver.meshRenderer = renderer;
         receiver.newMaterial = new Material("Screen Snow", new Color(0.5f, 0.55f, 0.6f)) { Emission = new Color(0.45f, 0.5f, 0.6f) };
         receiver.as_Play = hiss;

@@ -95,7 +95,7 @@ internal static class NoiseMakers
         o.Position = foot + new Vector3(0f, size.Y / 2f, 0f);
         o.Tag = JumpTag;
         o.Layer = HouseLayers.Loose;
-        o.AddComponent<MeshRenderer>().Set(new MeshBuilder().WithColor(Tints.Walnut).Box(size).Build(name), c.Materials.Bark);
+        o.AddComponent<MeshRenderer>().Set(new MeshBuilder().WithColor(Tints.Walnut).Box(size).Build(name), c.Materials.Bark, isStatic: true);
         o.AddComponent<BoxCollider>().Size = size;
         // A body that cannot move: the prisoner's kinematic body touches it, and the navigation mesh runs over it.
         o.AddComponent<RigidBody>().Constraints = Freeze.All;

@@ -31,7 +31,7 @@ internal static class YardFixtures
         Furniture.WellRing(m).Place(c.Runtime, yard, WellAt);
         float drum = WellAt.Y + Furniture.WellWall + 1.2f;
         var well = Lever(c.Kit, yard, "Winch", WellAt with { Y = drum }, sound: HouseSounds.Creak);
-        Furniture.WinchDrum(m).AddTo(c.Runtime, well.Owner, isStatic: false, solid: false);
+        Furniture.WinchDrum(m).AddTo(c.Runtime, well.Owner, isStatic: true, solid: false);
         var bucket = c.Kit.Group("Bucket", well.Owner);
         bucket.LocalPosition = new Vector3(0f, -3.6f, 0f);
         FixtureModels.WellBucket(m).AddTo(c.Runtime, bucket, isStatic: false, solid: false);
@@ -45,7 +45,7 @@ internal static class YardFixtures
         var handle = Lever(c.Kit, yard, "Winch Axle", crank, sound: FixtureSounds.Lever, markers: ("Stand", WellAt + new Vector3(1.35f, 0f, 1.1f)));
         var fitted = c.Kit.Group("Fitted Handle", handle.Owner);
         fitted.Position = crank;
-        FixtureModels.WinchHandle(m).AddTo(c.Runtime, fitted, isStatic: false, solid: false);
+        FixtureModels.WinchHandle(m).AddTo(c.Runtime, fitted, isStatic: true, solid: false);
         fitted.SetActive(false);
         handle.go_ToActivate = fitted;
         well.mustBeActivated = [handle];
@@ -176,7 +176,7 @@ internal static class YardFixtures
             FixtureModels.BoardLeaf(m, opening.Width - 0.02f, opening.Top - 0.02f, Tints.Blue), locked: true);
         var lockAt = new Vector3(x - Sheds.Wall / 2f - 0.04f, floor + 1f, opening.Center + 0.35f);
         var lever = Lever(c.Kit, room, "Playhouse Lock", lockAt, 90f, FixtureSounds.Lever);
-        FixtureModels.Padlock(m).AddTo(c.Runtime, lever.Owner, isStatic: false, solid: false);
+        FixtureModels.Padlock(m).AddTo(c.Runtime, lever.Owner, isStatic: true, solid: false);
         lever.door = door;
         c.Prisoner.doorPlayhouse = door;
         c.Prisoner.lever_Playhouse = lever;
@@ -189,7 +189,7 @@ internal static class YardFixtures
             var cog = Lever(c.Kit, room, "Cogwheel Place " + color, axle, -90f, FixtureSounds.Lever);
             var set = c.Kit.Group("Cogwheel " + color, cog.Owner);
             set.LocalPosition = Vector3.Zero;
-            FixtureModels.MountedCogwheel(m, tint).AddTo(c.Runtime, set, isStatic: false, solid: false);
+            FixtureModels.MountedCogwheel(m, tint).AddTo(c.Runtime, set, isStatic: true, solid: false);
             set.SetActive(false);
             cog.go_ToActivate = set;
             return cog;
@@ -199,7 +199,7 @@ internal static class YardFixtures
         red.mustBeActivated = [orange];
         var lid = c.Kit.Group("Compartment Lid", room);
         lid.Position = clockAt + new Vector3(-0.04f, -0.4f, 0f);
-        new PropBuilder("Compartment Lid").Box(m.Metal, Vector3.Zero, new Vector3(0.02f, 0.3f, 0.5f), Tints.Brass, solid: false).Build().AddTo(c.Runtime, lid, isStatic: false, solid: false);
+        new PropBuilder("Compartment Lid").Box(m.Metal, Vector3.Zero, new Vector3(0.02f, 0.3f, 0.5f), Tints.Brass, solid: false).Build().AddTo(c.Runtime, lid, isStatic: true, solid: false);
         red.go_ToDisable = lid;
         red.as_Play = Sound(clockwork, HouseSounds.Clockwork);
         c.Prisoner.lever_Cogwheel_Orange = orange;
@@ -218,7 +218,7 @@ internal static class YardFixtures
         new PropBuilder("Surveillance Camera")
             .Box(m.Painted, Vector3.Zero, new Vector3(0.16f, 0.14f, 0.3f), Tints.Grey, solid: false)
             .Box(m.DarkGlass, new Vector3(0f, 0f, 0.16f), new Vector3(0.08f, 0.08f, 0.02f), solid: false)
-            .Build().AddTo(c.Runtime, o, isStatic: false, solid: false);
+            .Build().AddTo(c.Runtime, o, isStatic: true, solid: false);
         var flash = c.Kit.Group("Flash", o);
         flash.LocalPosition = new Vector3(0f, 0f, 0.3f);
         var light = flash.AddComponent<Light>();

@@ -76,7 +76,7 @@ public static class PrisonersBedroom
         var o = c.Kit.Group(name + " Hide Place", places);
         o.Position = foot;
         o.Layer = HouseLayers.Fixtures;
-        o.AddComponent<MeshRenderer>().Set(Drape(name, size, cloth), c.Materials.Fabric);
+        o.AddComponent<MeshRenderer>().Set(Drape(name, size, cloth), c.Materials.Fabric, isStatic: true);
         var box = o.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
         box.Size = size + new Vector3(0.02f);
