@@ -54,11 +54,13 @@ internal static class Views
     };
 }
 
-/// <summary>A camera in front of every other one at a view's pose.</summary>
+/// <summary>A camera in front of every other one at a view's pose; the player is moved to it, so that her own body is out of sight.</summary>
 internal static class ViewCamera
 {
     public static void Place(Runtime runtime, View view)
     {
+        if (runtime.Find("First Person Controller") is { } player)
+            player.SetPositionAndRotation(view.Eye - new Vector3(0f, 1.6f, 0f), Rotations.LookRotation((view.Target - view.Eye) with { Y = 0f }, Rotations.Up));
         var o = runtime.CreateObject("View Camera");
         o.Position = view.Eye;
         o.LookAt(view.Target);

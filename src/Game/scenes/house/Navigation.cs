@@ -13,6 +13,7 @@ internal static class Navigation
     public static void Build(HouseContext c)
     {
         c.Runtime.System<NavigationSystem>().Settings = new NavBakeSettings { AgentRadius = PrisonerRig.Radius, AgentHeight = PrisonerRig.Height };
+        c.House.AddComponent<NavigationBake>();
         var door = HousePlan.OpeningNamed(HouseDoors.FrontDoor);
         c.Kit.Blocker(c.Room("Hall"), "Front Door Seal", new Vector3(door.From, 0f, door.Line.At - 0.1f), new Vector3(door.To, door.Top, door.Line.At - 0.03f));
     }

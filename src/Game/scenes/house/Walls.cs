@@ -35,6 +35,11 @@ internal static class Walls
                 Core(kit, group, piece, bottom, top);
                 if (piece.Positive is not null) Panel(kit, group, piece, +1, bottom, top, kit.Surface(piece.Positive.Walls));
                 if (piece.Negative is not null) Panel(kit, group, piece, -1, bottom, top, kit.Surface(piece.Negative.Walls));
+                if (bottom <= Levels.Floor(storey) + 0.01f)
+                {
+                    if (piece.Positive is not null) Skirting(kit, group, piece, +1, bottom);
+                    if (piece.Negative is not null) Skirting(kit, group, piece, -1, bottom);
+                }
             }
             if (IsOutside(piece) && storey != Storey.Basement) Facade(kit, group, storey, piece);
         }
@@ -110,6 +115,16 @@ internal static class Walls
         float near = side * (HousePlan.Wall / 2f), far = side * Side;
         var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), MathF.Min(near, far), MathF.Max(near, far), bottom, top);
         kit.Block(group, Name(p.Line, p, side > 0 ? p.Positive! : p.Negative!), min, max, material, solid: false);
+    }
+
+    /// <summary>A skirting board along the foot of a room's side of a stretch.</summary>
+    private static void Skirting(HouseKit kit, SceneObject group, Piece p, int side, float floor)
+    {
+        const float height = 0.1f, depth = 0.018f;
+        float reach = HousePlan.Wall / 2f;
+        float near = side * Side, far = side * (Side + depth);
+        var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), MathF.Min(near, far), MathF.Max(near, far), floor, floor + height);
+        kit.Block(group, "Skirting", min, max, kit.Materials.StainedWood, solid: false);
     }
 
     /// <summary>The outer face of a stretch on the outside of the house, over the full height of its storey and slab.</summary>
