@@ -49,7 +49,7 @@ internal static class Views
         ["kitchen"] = new(new Vector3(7f, 1.6f, 7.8f), new Vector3(2f, 0.8f, 14f)),
         ["living-room"] = new(new Vector3(16f, 1.6f, 7.8f), new Vector3(22f, 0.8f, 14f)),
         ["gallery"] = new(new Vector3(9f, 4.7f, 9.6f), new Vector3(14f, 4f, 14f)),
-        ["attic"] = new(new Vector3(8.5f, 7.8f, 14f), new Vector3(5f, 7f, 3f)),
+        ["attic"] = new(new Vector3(6f, 7.9f, 12.5f), new Vector3(5f, 6.8f, 3f)),
         ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
     };
 }
@@ -60,7 +60,10 @@ internal static class ViewCamera
     public static void Place(Runtime runtime, View view)
     {
         if (runtime.Find("First Person Controller") is { } player)
+        {
             player.SetPositionAndRotation(view.Eye - new Vector3(0f, 1.6f, 0f), Rotations.LookRotation((view.Target - view.Eye) with { Y = 0f }, Rotations.Up));
+            player.FindChild("Morwa Body")?.SetActive(false);
+        }
         var o = runtime.CreateObject("View Camera");
         o.Position = view.Eye;
         o.LookAt(view.Target);

@@ -23,8 +23,8 @@ internal static class PlayerDressing
         for (int level = 1; level <= 3; level++)
         {
             var bat = rt.CreateObject("Bat " + level, rig.Camera);
-            bat.LocalPosition = new Vector3(0.26f, -0.32f, 0.32f);
-            bat.LocalRotation = Rotations.Euler(-55f, -12f, 0f);
+            bat.LocalPosition = new Vector3(0.32f, -0.4f, 0.42f);
+            bat.LocalRotation = Rotations.Euler(-30f, -18f, 0f);
             bat.Layer = PlayerRig.PlayerLayer;
             Figures.Bat(materials, level).AddTo(rt, bat, isStatic: false, solid: false);
             bat.SetActive(false);
