@@ -50,6 +50,11 @@ internal static class Views
         ["living-room"] = new(new Vector3(16f, 1.6f, 7.8f), new Vector3(22f, 0.8f, 14f)),
         ["gallery"] = new(new Vector3(9f, 4.7f, 9.6f), new Vector3(14f, 4f, 14f)),
         ["attic"] = new(new Vector3(6f, 7.9f, 12.5f), new Vector3(5f, 6.8f, 3f)),
+        ["front-door"] = new(new Vector3(11.5f, 1.6f, 3.2f), new Vector3(11.8f, 1f, 0f)),
+        ["cupboard"] = new(new Vector3(3.2f, 1.5f, 4.2f), new Vector3(1.2f, 1f, 6.5f)),
+        ["car-ending"] = new(new Vector3(31.2f, 1.6f, -27.2f), new Vector3(34f, 0.2f, -21f)),
+        ["book-room"] = new(new Vector3(6.5f, -1.4f, 11f), new Vector3(1.5f, -2.2f, 14f)),
+        ["cellar-corridor"] = new(new Vector3(5.6f, -1.5f, 1.25f), new Vector3(12f, -2.5f, 1.25f)),
         ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
     };
 }

@@ -14,6 +14,7 @@ public static class GameScene
         var frame = rt.CreateObject("Global Updater");
         frame.AddComponent<Global_Updater>().isDontDestroy = false;
         frame.AddComponent<GameplaySettings>().isDontDestroy = false;
+        rt.CreateObject("Localiser").AddComponent<Multilanguager>();
 
         // The prisoner is created before the story, so that he has started when the story hides him.
         var prisoner = PrisonerRig.Create(rt, HouseBuilder.PrisonerParking);
