@@ -18,7 +18,7 @@ public sealed class SceneReferencesTests(GameSceneRun run) : IClassFixture<GameS
         "HidePlace.hp_Neighbors", "HidePlace_Brother.door", "HidePlace_Brother.door2",
         "Point_Generation.item", "Prisoner_Point.door", "Prisoner_Point.drawer",
         "Bell_Trigger.itemSprite", "Trigger_Sound.itemSprite", "Falling_Objects.itemSprite",
-        "Prisoner_Nav.currentDoor",
+        "Prisoner_Nav.currentDoor", "Multilanguager.staticTexts",
     ];
 
     /// <summary>The strike's power meter and miss panel and the between-nights screen are built with their own parts and wired in when they are.</summary>
