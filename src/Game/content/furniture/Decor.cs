@@ -89,13 +89,4 @@ public static partial class Furniture
         b.Cylinder(m.Metal, Vector3.Zero, 0.16f, 0.3f, Tints.Grey, 12);
         return b.Build();
     }
-
-    /// <summary>A row of jars on a board, for the basement's shelves.</summary>
-    public static Prop Jars(HouseMaterials m, float width)
-    {
-        var b = new PropBuilder("Jars");
-        for (float x = -width / 2f + 0.08f; x < width / 2f; x += 0.16f)
-            b.Cylinder(m.Glass, new Vector3(x, 0, 0), 0.06f, 0.18f);
-        return b.Build();
-    }
 }

@@ -4,10 +4,7 @@ using Morwa.Game.Content;
 namespace Morwa.Game.House;
 
 /// <summary>A room: its name in the scene, the room its noises name, its storey, its finishes and the rectangles it covers.</summary>
-public sealed record RoomPlan(string Name, PLACES Place, Storey Storey, Surface Floor, Surface Walls, params PlanRect[] Rects)
-{
-    public bool Contains(float x, float z) => Rects.Any(r => r.Contains(x, z));
-}
+public sealed record RoomPlan(string Name, PLACES Place, Storey Storey, Surface Floor, Surface Walls, params PlanRect[] Rects);
 
 /// <summary>A grid line that walls stand on: along X at a fixed z, or along Z at a fixed x.</summary>
 public readonly record struct WallLine(bool AlongX, float At)
@@ -163,8 +160,6 @@ public static class HousePlan
     public static PlanRect Outline(Storey storey) => storey == Storey.Ground ? Footprint : Tower;
 
     public static IEnumerable<RoomPlan> RoomsOn(Storey storey) => Rooms.Where(r => r.Storey == storey);
-
-    public static RoomPlan Room(string name) => Rooms.First(r => r.Name == name);
 
     public static Opening OpeningNamed(string name) => Openings.First(o => o.Name == name);
 
