@@ -34,6 +34,22 @@ public sealed class PlayerInTheHouseTests(GameSceneRun run) : IClassFixture<Game
         Assert.InRange(player.Position.Y, stairs.Bottom.Y - 0.05f, stairs.Bottom.Y + 0.1f);
     }
 
+    [Fact]
+    public void AClosedDoorStopsHerAndOpensOnlyWhenAskedTo()
+    {
+        var player = run.Player();
+        var door = run.Runtime.FindComponents<Door>().Single(d => d.Owner.Name == "Kitchen Door");
+        var hall = new Vector3(10f, 0.05f, 8.6f);
+        var kitchen = new Vector3(6f, 0f, 8.6f);
+        Walk(player, hall, kitchen, 2f);
+        Assert.True(player.Position.X > 8.1f, $"she walked through the closed door to {player.Position}");
+        door.MY_Open();
+        run.Scenario.Seconds(DoorAnimation.OpenSeconds + 0.3f);
+        Assert.True(door.isOpened);
+        Walk(player, hall, kitchen, 2f);
+        Assert.True(player.Position.X < 7.5f, $"the open door still stopped her at {player.Position}");
+    }
+
     [Theory]
     [InlineData(11.5f, 0f, 5f)]
     [InlineData(4f, -3f, 7f)]
