@@ -15,7 +15,7 @@ public sealed class Fonts : IDisposable
     public TextShaper Shaper { get; }
 
     public TextImage Render(string text, int size = 48, int wrap = 0, bool bold = false, int outline = 0) =>
-        TextRasterizer.Render(TextLayout.Layout(Shaper, new TextSpec(text, size, bold, wrap, LineAlign.Left, 1f, outline)));
+        TextRasterizer.Render(TextLayout.Layout(Shaper, new TextStyle(text, size, bold, wrap, LineAlign.Left, 1f, outline)));
 
     public void Dispose() => Set.Dispose();
 }

@@ -12,7 +12,7 @@ public class LayoutAndRasterTests(Fonts fonts) : IClassFixture<Fonts>
     [InlineData(100000, 1)]
     public void Lines_break_at_spaces_to_stay_within_the_wrap_width(int wrap, int expectedLines)
     {
-        var block = TextLayout.Layout(fonts.Shaper, new TextSpec(Russian, 32, false, wrap, LineAlign.Left, 1f, 0));
+        var block = TextLayout.Layout(fonts.Shaper, new TextStyle(Russian, 32, false, wrap, LineAlign.Left, 1f, 0));
 
         Assert.Equal(expectedLines, block.Lines.Count);
         if (wrap > 0) Assert.All(block.Lines, l => Assert.True(l.Width <= wrap, $"line of {l.Width} px"));
@@ -21,7 +21,7 @@ public class LayoutAndRasterTests(Fonts fonts) : IClassFixture<Fonts>
     [Fact]
     public void A_word_wider_than_the_wrap_width_stays_whole_on_its_own_line()
     {
-        var block = TextLayout.Layout(fonts.Shaper, new TextSpec("a Сверхдлинноеслово b", 32, false, 50, LineAlign.Left, 1f, 0));
+        var block = TextLayout.Layout(fonts.Shaper, new TextStyle("a Сверхдлинноеслово b", 32, false, 50, LineAlign.Left, 1f, 0));
 
         Assert.Equal(3, block.Lines.Count);
     }
@@ -29,7 +29,7 @@ public class LayoutAndRasterTests(Fonts fonts) : IClassFixture<Fonts>
     [Fact]
     public void Line_breaks_start_new_lines_and_the_lines_align_inside_the_block()
     {
-        var block = TextLayout.Layout(fonts.Shaper, new TextSpec("स्थिति\nक्षमा करें, रात 1", 40, false, 0, LineAlign.Right, 1.2f, 0));
+        var block = TextLayout.Layout(fonts.Shaper, new TextStyle("स्थिति\nक्षमा करें, रात 1", 40, false, 0, LineAlign.Right, 1.2f, 0));
 
         Assert.Equal(2, block.Lines.Count);
         Assert.Equal(block.Width, block.LineX(block.Lines[0]) + block.Lines[0].Width, 3);

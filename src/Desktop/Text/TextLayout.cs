@@ -3,28 +3,28 @@ namespace Morwa.Desktop.Text;
 /// <summary>Breaks text into lines: at line breaks always, and at spaces to stay within the wrap width.</summary>
 public static class TextLayout
 {
-    public static TextBlock Layout(TextShaper shaper, TextSpec spec)
+    public static TextBlock Layout(TextShaper shaper, TextStyle style)
     {
-        var (ascent, descent, leading) = shaper.LineMetrics(spec.PixelSize, spec.Bold);
+        var (ascent, descent, leading) = shaper.LineMetrics(style.PixelSize, style.Bold);
         var lines = new List<ShapedLine>();
-        foreach (var paragraph in spec.Text.Replace("\r\n", "\n").Split('\n'))
+        foreach (var paragraph in style.Text.Replace("\r\n", "\n").Split('\n'))
         {
-            if (spec.WrapWidth <= 0) lines.Add(shaper.Shape(paragraph, spec.PixelSize, spec.Bold));
-            else Wrap(shaper, spec, paragraph, lines);
+            if (style.WrapWidth <= 0) lines.Add(shaper.Shape(paragraph, style.PixelSize, style.Bold));
+            else Wrap(shaper, style, paragraph, lines);
         }
-        return new TextBlock(spec, lines, ascent, (ascent + descent + leading) * spec.LineSpacing);
+        return new TextBlock(style, lines, ascent, (ascent + descent + leading) * style.LineSpacing);
     }
 
-    private static void Wrap(TextShaper shaper, TextSpec spec, string paragraph, List<ShapedLine> into)
+    private static void Wrap(TextShaper shaper, TextStyle style, string paragraph, List<ShapedLine> into)
     {
         var words = paragraph.Split(' ');
         string current = words[0];
-        var shaped = shaper.Shape(current, spec.PixelSize, spec.Bold);
+        var shaped = shaper.Shape(current, style.PixelSize, style.Bold);
         for (int i = 1; i < words.Length; i++)
         {
             string candidate = current + " " + words[i];
-            var longer = shaper.Shape(candidate, spec.PixelSize, spec.Bold);
-            if (longer.Width <= spec.WrapWidth || current.Length == 0)
+            var longer = shaper.Shape(candidate, style.PixelSize, style.Bold);
+            if (longer.Width <= style.WrapWidth || current.Length == 0)
             {
                 current = candidate;
                 shaped = longer;
@@ -32,7 +32,7 @@ public static class TextLayout
             }
             into.Add(shaped);
             current = words[i];
-            shaped = shaper.Shape(current, spec.PixelSize, spec.Bold);
+            shaped = shaper.Shape(current, style.PixelSize, style.Bold);
         }
         into.Add(shaped);
     }

@@ -9,13 +9,13 @@ public static class TextRasterizer
 {
     public static TextImage Render(TextBlock block)
     {
-        var spec = block.Spec;
+        var style = block.Style;
         // Room for glyphs that reach past their advance (overhangs, marks) and for the outline.
-        int padding = spec.OutlineWidth + (int)MathF.Ceiling(spec.PixelSize * 0.15f) + 1;
+        int padding = style.OutlineWidth + (int)MathF.Ceiling(style.PixelSize * 0.15f) + 1;
         int width = (int)MathF.Ceiling(block.Width) + 2 * padding;
         int height = (int)MathF.Ceiling(block.Height) + 2 * padding;
         var fill = Draw(block, width, height, padding, outline: 0);
-        var outline = spec.OutlineWidth > 0 ? Draw(block, width, height, padding, spec.OutlineWidth) : null;
+        var outline = style.OutlineWidth > 0 ? Draw(block, width, height, padding, style.OutlineWidth) : null;
         return new TextImage(block, fill, outline, padding);
     }
 
@@ -36,7 +36,7 @@ public static class TextRasterizer
             {
                 var line = block.Lines[i];
                 if (line.Runs.Count == 0) continue;
-                using var blob = BuildBlob(line, block.Spec.PixelSize);
+                using var blob = BuildBlob(line, block.Style.PixelSize);
                 if (blob is null) continue;
                 canvas.DrawText(blob, padding + block.LineX(line), padding + block.Ascent + i * block.LineHeight, paint);
             }

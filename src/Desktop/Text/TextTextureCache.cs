@@ -13,24 +13,24 @@ public sealed record TextTexture(Texture2D Fill, Texture2D? Outline, int Padding
 public sealed class TextTextureCache : IDisposable
 {
     private readonly TextShaper _shaper;
-    private readonly LruCache<TextSpec, TextTexture> _cache;
+    private readonly LruCache<TextStyle, TextTexture> _cache;
 
     public TextTextureCache(TextShaper shaper, int maxEntries = 512, long maxBytes = 64L << 20)
     {
         _shaper = shaper;
-        _cache = new LruCache<TextSpec, TextTexture>(maxEntries, maxBytes, Unload);
+        _cache = new LruCache<TextStyle, TextTexture>(maxEntries, maxBytes, Unload);
     }
 
-    public TextTexture Get(TextSpec spec)
+    public TextTexture Get(TextStyle style)
     {
-        if (_cache.TryGet(spec, out var cached)) return cached;
-        var image = TextRasterizer.Render(TextLayout.Layout(_shaper, spec));
+        if (_cache.TryGet(style, out var cached)) return cached;
+        var image = TextRasterizer.Render(TextLayout.Layout(_shaper, style));
         var texture = new TextTexture(
             MaskTexture.Upload(image.Fill),
             image.Outline is null ? null : MaskTexture.Upload(image.Outline),
             image.Padding, image.Block.Width, image.Block.Height);
         long cost = MaskTexture.Cost(image.Fill) + (image.Outline is null ? 0 : MaskTexture.Cost(image.Outline));
-        _cache.Add(spec, texture, cost);
+        _cache.Add(style, texture, cost);
         return texture;
     }
 

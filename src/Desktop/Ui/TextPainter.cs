@@ -12,7 +12,7 @@ internal sealed class TextPainter(TextTextureCache cache)
         if (string.IsNullOrEmpty(text.Text)) return;
         var (align, column, row) = Split(text.Alignment);
         int outline = text.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(text.OutlineWidth * scale)) : 0;
-        var spec = new TextSpec(
+        var style = new TextStyle(
             text.Text,
             Math.Clamp((int)MathF.Round(text.FontSize * scale), 1, 1024),
             text.Bold,
@@ -20,7 +20,7 @@ internal sealed class TextPainter(TextTextureCache cache)
             align,
             text.LineSpacing,
             outline);
-        var block = cache.Get(spec);
+        var block = cache.Get(style);
 
         var box = new Vector2(rect.X + (rect.Width - block.BoxWidth) * column, rect.Y + (rect.Height - block.BoxHeight) * row);
         var topLeft = box - new Vector2(block.Padding);
