@@ -1,8 +1,9 @@
+using Morwa.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Morwa.Desktop;
 
-/// <summary>A small corner readout of frame time, rate, draw calls and triangles, switched with F3.</summary>
+/// <summary>A small corner readout of frame time, rate, draw calls, triangles and lamps summed over the draws, switched with F3.</summary>
 internal sealed class FrameStatsOverlay
 {
     private const int Window = 30;
@@ -20,13 +21,13 @@ internal sealed class FrameStatsOverlay
         _count = Math.Min(_count + 1, Window);
     }
 
-    public void Draw(int drawCalls, int triangles)
+    public void Draw(SceneStats scene)
     {
         if (!Visible || _count == 0) return;
         double mean = 0;
         for (int i = 0; i < _count; i++) mean += _recent[i];
         mean /= _count;
-        string text = $"{mean * 1000:0.0} ms  {1 / Math.Max(mean, 1e-6):0} fps  draws {drawCalls}  tris {triangles / 1000.0:0.0}k";
+        string text = $"{mean * 1000:0.0} ms  {1 / Math.Max(mean, 1e-6):0} fps  draws {scene.DrawCalls}  tris {scene.Triangles / 1000.0:0.0}k  lamps {scene.Lamps}";
         Raylib.DrawRectangle(8, 8, Raylib.MeasureText(text, 20) + 16, 32, new Raylib_cs.Color(0, 0, 0, 170));
         Raylib.DrawText(text, 16, 14, 20, new Raylib_cs.Color(230, 230, 230, 255));
     }

@@ -28,20 +28,22 @@ public sealed class LightPickerTests
         var lights = run.Runtime.System<RenderWorld>().Lights;
         var area = Bounds.FromCenterSize(new Vector3(2, 1, 0), new Vector3(2, 2, 2));
         var storeys = new StoreyLayout(new Bounds(new Vector3(-50), new Vector3(50)), [2.9f]);
-        var chosen = new Light[LightPicker.MaxLights];
+        var inHouse = lights.Select(l => Lamp.Of(l, storeys)).ToArray();
+        var anywhere = lights.Select(l => Lamp.Of(l, null)).ToArray();
+        var chosen = new int[LightPicker.MaxLights];
+        string[] Names(Lamp[] lamps, int count) => chosen[..count].Select(i => lamps[i].Light.Name).ToArray();
 
-        int count = LightPicker.Pick(lights, area, chosen, storeys);
-        Assert.Equal(LightPicker.MaxLights, count);
-        Assert.Equal(new[] { "Lamp 5", "Lamp 4", "Lamp 3", "Lamp 2" }, chosen.Select(l => l.Name));
+        int count = LightPicker.Pick(inHouse, area, chosen, storeys);
+        Assert.Equal(new[] { "Lamp 5", "Lamp 4", "Lamp 3", "Lamp 2" }, Names(inHouse, count));
 
-        count = LightPicker.Pick(lights, area, chosen);
-        Assert.Equal("Upstairs", chosen[0].Name);
+        count = LightPicker.Pick(anywhere, area, chosen);
+        Assert.Equal("Upstairs", Names(anywhere, count)[0]);
 
         // A slab belongs to both storeys, but the upstairs lamp only lights it while upstairs is drawn.
         var slab = new Bounds(new Vector3(-1, 2.8f, -1), new Vector3(5, 3f, 1));
-        LightPicker.Pick(lights, slab, chosen, storeys);
-        Assert.Equal("Upstairs", chosen[0].Name);
-        count = LightPicker.Pick(lights, slab, chosen, storeys, visibleLow: 0, visibleHigh: 0);
-        Assert.DoesNotContain(chosen[..count], l => l.Name == "Upstairs");
+        count = LightPicker.Pick(inHouse, slab, chosen, storeys);
+        Assert.Equal("Upstairs", Names(inHouse, count)[0]);
+        count = LightPicker.Pick(inHouse, slab, chosen, storeys, visibleLow: 0, visibleHigh: 0);
+        Assert.DoesNotContain("Upstairs", Names(inHouse, count));
     }
 }

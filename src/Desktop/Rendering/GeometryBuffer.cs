@@ -10,18 +10,22 @@ internal sealed class GeometryBuffer
     public List<Vector3> Normals { get; } = new();
     public List<Vector2> Uvs { get; } = new();
     public List<Color> Colors { get; } = new();
+    /// <summary>Per vertex, the palette slot of its material (see <see cref="MaterialPalette"/>); all 0 when the buffer has one material.</summary>
+    public List<float> Slots { get; } = new();
     public List<int> Indices { get; } = new();
     public bool HasColors { get; set; }
+    public bool HasSlots { get; set; }
 
     public int VertexCount => Positions.Count;
     public int TriangleCount => Indices.Count / 3;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color, int slot = 0)
     {
         Positions.Add(position);
         Normals.Add(normal);
         Uvs.Add(uv);
         Colors.Add(color);
+        Slots.Add(slot);
         return Positions.Count - 1;
     }
 

@@ -59,6 +59,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         mesh.AllocTexCoords();
         mesh.AllocIndices();
         if (g.HasColors) mesh.AllocColors();
+        if (g.HasSlots) mesh.AllocTexCoords2();
         float* p = mesh.Vertices, n = mesh.Normals, uv = mesh.TexCoords;
         for (int i = 0; i < vertices.Count; i++)
         {
@@ -69,6 +70,11 @@ internal sealed unsafe class GpuMesh : IDisposable
             p[i * 3] = pos.X; p[i * 3 + 1] = pos.Y; p[i * 3 + 2] = pos.Z;
             n[i * 3] = nor.X; n[i * 3 + 1] = nor.Y; n[i * 3 + 2] = nor.Z;
             uv[i * 2] = tex.X; uv[i * 2 + 1] = tex.Y;
+            if (g.HasSlots)
+            {
+                mesh.TexCoords2[i * 2] = g.Slots[v];
+                mesh.TexCoords2[i * 2 + 1] = 0f;
+            }
             if (g.HasColors)
             {
                 var c = g.Colors[v];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Morwa.Engine;
 
 namespace Morwa.Desktop.Rendering;
@@ -11,26 +12,24 @@ internal static class LightPicker
 {
     public const int MaxLights = 4;
 
-    /// <summary>Fills <paramref name="chosen"/> with up to <see cref="MaxLights"/> lights and returns how many.</summary>
+    /// <summary>Fills <paramref name="chosen"/> with the indices of up to <see cref="MaxLights"/> lamps and returns how many.</summary>
     /// <param name="storeys">Inside this building a lamp lights only draws on its own storey.</param>
     /// <param name="visibleLow">With <paramref name="storeys"/>: the lowest storey drawn; lamps below it light only what is not drawn.</param>
-    public static int Pick(IReadOnlyList<Light> lights, in Bounds area, Span<Light> chosen, StoreyLayout? storeys = null,
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int Pick(ReadOnlySpan<Lamp> lamps, in Bounds area, Span<int> chosen, StoreyLayout? storeys = null,
         int visibleLow = int.MinValue, int visibleHigh = int.MaxValue)
     {
         Span<float> scores = stackalloc float[MaxLights];
         int count = 0;
+        bool inBuilding = storeys is not null && storeys.Building.Intersects(area);
         var (low, high) = storeys?.SpanOf(area) ?? (0, 0);
         low = Math.Max(low, visibleLow);
         high = Math.Min(high, visibleHigh);
-        for (int l = 0; l < lights.Count; l++)
+        for (int l = 0; l < lamps.Length; l++)
         {
-            var light = lights[l];
-            if (storeys is not null && storeys.Building.Contains(light.Position) && storeys.Building.Intersects(area))
-            {
-                int storey = storeys.StoreyOf(light.Position.Y);
-                if (storey < low || storey > high) continue;
-            }
-            float score = Influence(light, area);
+            ref readonly var lamp = ref lamps[l];
+            if (inBuilding && lamp.Storey is { } storey && (storey < low || storey > high)) continue;
+            float score = Influence(lamp, area);
             if (score <= 0f) continue;
             int at = count < MaxLights ? count : MaxLights;
             while (at > 0 && scores[at - 1] < score) at--;
@@ -41,22 +40,20 @@ internal static class LightPicker
                 chosen[i] = chosen[i - 1];
             }
             scores[at] = score;
-            chosen[at] = light;
+            chosen[at] = l;
             if (count < MaxLights) count++;
         }
         return count;
     }
 
-    /// <summary>How strongly a light can shine on the nearest point of a box; 0 when out of range or dark.</summary>
-    public static float Influence(Light light, in Bounds area)
+    /// <summary>How strongly a lamp can shine on the nearest point of a box; 0 when out of range or dark.</summary>
+    public static float Influence(in Lamp lamp, in Bounds area)
     {
-        if (light.Intensity <= 0f || light.Range <= 0f) return 0f;
-        float brightness = light.Intensity * MathF.Max(light.Color.R, MathF.Max(light.Color.G, light.Color.B));
-        if (brightness <= 0f) return 0f;
-        float d2 = area.DistanceSquared(light.Position);
-        float r2 = light.Range * light.Range;
+        if (lamp.Brightness <= 0f) return 0f;
+        float d2 = area.DistanceSquared(lamp.Position);
+        float r2 = lamp.Range * lamp.Range;
         if (d2 >= r2) return 0f;
         float fade = 1f - d2 / r2;
-        return brightness * fade * fade / (1f + d2);
+        return lamp.Brightness * fade * fade / (1f + d2);
     }
 }

@@ -6,8 +6,10 @@ namespace Morwa.Desktop.Rendering;
 /// <summary>
 /// The surface shader: texture times colour, hemisphere ambient, a fixed number of point or spot
 /// lights lit per pixel (falling off with the square of the distance and fading out at their
-/// range), light of its own, then distance fog and gamma. One program per light count, because
-/// only a loop bound fixed when compiling saves the work of absent lights.
+/// range), light of its own, then distance fog and gamma. Colour, emission and texture come from
+/// the vertex's material slot (<see cref="MaterialPalette"/>; slot 0 is the draw's own material),
+/// the texture from one array texture. One program per light count, because only a loop bound
+/// fixed when compiling saves the work of absent lights, each with and without spot cones.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -17,19 +19,25 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform float uvScale;
+        uniform vec4 surfaceColor[SLOTS];
+        uniform vec3 surfaceGlow[SLOTS];
+        uniform vec2 surfaceTexture[SLOTS];
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
+        out vec3 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        flat out vec3 fragEmission;
         void main()
         {
+            int slot = int(vertexTexCoord2.x + 0.5);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * uvScale;
-            fragColor = vertexColor;
+            fragTexCoord = vec3(vertexTexCoord * surfaceTexture[slot].y, surfaceTexture[slot].x);
+            fragColor = vertexColor * surfaceColor[slot];
+            fragEmission = surfaceGlow[slot];
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -38,12 +46,11 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
+        in vec3 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
+        flat in vec3 fragEmission;
+        uniform sampler2DArray surfaces;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
@@ -57,7 +64,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * fragColor * baseColor;
+            vec4 albedo = texture(surfaces, fragTexCoord) * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambient * (0.75 + 0.25 * n.y);
@@ -66,29 +73,43 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 toLight = lightPos[i] - fragPosition;
                 float d2 = max(dot(toLight, toLight), 1e-8);
-                vec3 l = toLight * inversesqrt(d2);
+                float toUnit = inversesqrt(d2);
                 float fade = clamp(1.0 - d2 * lightShape[i].x, 0.0, 1.0);
-                float cone = clamp((dot(-l, lightDir[i]) - lightShape[i].y) * lightShape[i].z, 0.0, 1.0);
-                float diffuse = clamp((dot(n, l) + 0.15) / 1.15, 0.0, 1.0);
-                light += lightColor[i] * (fade * fade * cone * diffuse / (1.0 + d2));
+                // Wrapped a little round the side: (cos + 0.15) / 1.15.
+                float diffuse = clamp(dot(n, toLight) * toUnit * 0.869565 + 0.130435, 0.0, 1.0);
+                float strength = fade * fade * diffuse / (1.0 + d2);
+        #if SPOTS
+                strength *= clamp((-dot(toLight, lightDir[i]) * toUnit - lightShape[i].y) * lightShape[i].z, 0.0, 1.0);
+        #endif
+                light += lightColor[i] * strength;
             }
         #endif
-            vec3 color = albedo.rgb * light + emission;
-            float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-            color = mix(color, fogColor, fog);
-            finalColor = vec4(pow(max(color, vec3(0.0)), vec3(1.0 / 2.2)), albedo.a);
+            vec3 color = albedo.rgb * light + fragEmission;
+            float fog = clamp((length(viewPos - fragPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            color = clamp(mix(color, fogColor, fog), 0.0, 1.0);
+            // Gamma 2.2 within half a step of 255, from two square roots instead of a power.
+            vec3 root = sqrt(color);
+            finalColor = vec4(0.072174 * sqrt(root) + 1.000307 * root - 0.072481 * color, albedo.a);
         }
         """;
 
-    private readonly Program[] _programs = new Program[LightPicker.MaxLights + 1];
+    /// <summary>Without spots for 0 to MaxLights lights, then with spots for 1 to MaxLights.</summary>
+    private readonly Program[] _programs = new Program[LightPicker.MaxLights * 2 + 1];
 
     public LitShader()
     {
-        for (int count = 0; count <= LightPicker.MaxLights; count++)
-            _programs[count] = new Program(count, Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("#version 330", $"#version 330\n#define LIGHTS {count}")));
+        string vertex = VertexSource.Replace("#version 330", $"#version 330\n#define SLOTS {MaterialPalette.Slots}");
+        for (int i = 0; i < _programs.Length; i++)
+        {
+            int count = i <= LightPicker.MaxLights ? i : i - LightPicker.MaxLights;
+            bool spots = i > LightPicker.MaxLights;
+            string fragment = FragmentSource.Replace("#version 330", $"#version 330\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}");
+            _programs[i] = new Program(count, Raylib.LoadShaderFromMemory(vertex, fragment));
+        }
     }
 
-    public Program For(int lightCount) => _programs[lightCount];
+    /// <summary>The variant for a number of lights; <paramref name="spots"/> when any of them is a spot (point lights skip the cone).</summary>
+    public Program For(int lightCount, bool spots) => _programs[spots && lightCount > 0 ? LightPicker.MaxLights + lightCount : lightCount];
     public ReadOnlySpan<Program> All => _programs;
 
     public void Dispose()
@@ -96,19 +117,31 @@ internal sealed class LitShader : IDisposable
         foreach (var p in _programs) Raylib.UnloadShader(p.Shader);
     }
 
-    /// <summary>One compiled variant and the places of its uniforms.</summary>
-    internal sealed class Program
+    /// <summary>
+    /// One compiled variant and the places of its uniforms. Setters act on the program in use
+    /// (<see cref="Use"/>); the model and the lights are skipped when the program holds them already:
+    /// under software GL every changed uniform makes the next draw copy the shader's constants again.
+    /// </summary>
+    internal sealed unsafe class Program
     {
-        private readonly int _uvScale, _baseColor, _emission, _ambient, _viewPos, _fogColor, _fogRange;
+        private readonly int _mvp, _model, _normal, _surfaceColor, _surfaceGlow, _surfaceTexture;
+        private readonly int _surfaces, _ambient, _viewPos, _fogColor, _fogRange;
         private readonly int _lightPos, _lightColor, _lightDir, _lightShape;
+        private readonly Vector3[] _lights;
+        private Matrix4x4 _viewProjection, _modelSet;
+        private bool _modelKnown;
 
         public Program(int lights, Shader shader)
         {
             Lights = lights;
             Shader = shader;
-            _uvScale = Raylib.GetShaderLocation(shader, "uvScale");
-            _baseColor = Raylib.GetShaderLocation(shader, "baseColor");
-            _emission = Raylib.GetShaderLocation(shader, "emission");
+            _mvp = Raylib.GetShaderLocation(shader, "mvp");
+            _model = Raylib.GetShaderLocation(shader, "matModel");
+            _normal = Raylib.GetShaderLocation(shader, "matNormal");
+            _surfaceColor = Raylib.GetShaderLocation(shader, "surfaceColor");
+            _surfaceGlow = Raylib.GetShaderLocation(shader, "surfaceGlow");
+            _surfaceTexture = Raylib.GetShaderLocation(shader, "surfaceTexture");
+            _surfaces = Raylib.GetShaderLocation(shader, "surfaces");
             _ambient = Raylib.GetShaderLocation(shader, "ambient");
             _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
             _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
@@ -117,39 +150,67 @@ internal sealed class LitShader : IDisposable
             _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
             _lightDir = Raylib.GetShaderLocation(shader, "lightDir");
             _lightShape = Raylib.GetShaderLocation(shader, "lightShape");
+            _lights = new Vector3[lights * 4];
         }
 
         public int Lights { get; }
         public Shader Shader { get; }
 
-        public void SetScene(Vector3 viewPos, Vector3 ambient, Vector3 fogColor, Vector2 fogRange)
+        public void Use() => Rlgl.EnableShader(Shader.Id);
+
+        /// <summary>Values for the whole view; call after <see cref="Use"/>, once per frame. Fog: start and one over its length.</summary>
+        public void SetScene(in Matrix4x4 viewProjection, Vector3 viewPos, Vector3 ambient, Vector3 fogColor, Vector2 fogRange,
+            ReadOnlySpan<Vector4> colors, ReadOnlySpan<Vector3> glows, ReadOnlySpan<Vector2> textures)
         {
-            Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+            _viewProjection = viewProjection;
+            _modelKnown = false;
+            int unit = 0;
+            Rlgl.SetUniform(_surfaces, &unit, (int)ShaderUniformDataType.Int, 1);
+            Set(_viewPos, viewPos);
+            Set(_ambient, ambient);
+            Set(_fogColor, fogColor);
+            Rlgl.SetUniform(_fogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+            fixed (Vector4* c = colors) Rlgl.SetUniform(_surfaceColor, c, (int)ShaderUniformDataType.Vec4, colors.Length);
+            fixed (Vector3* g = glows) Rlgl.SetUniform(_surfaceGlow, g, (int)ShaderUniformDataType.Vec3, glows.Length);
+            fixed (Vector2* t = textures) Rlgl.SetUniform(_surfaceTexture, t, (int)ShaderUniformDataType.Vec2, textures.Length);
         }
 
-        public void SetSurface(Vector4 baseColor, Vector3 emission, float uvScale)
+        /// <summary>The model matrix, in the library's layout.</summary>
+        public void SetModel(in Matrix4x4 model)
         {
-            Raylib.SetShaderValue(Shader, _baseColor, baseColor, ShaderUniformDataType.Vec4);
-            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Float);
+            if (_modelKnown && model == _modelSet) return;
+            _modelSet = model;
+            _modelKnown = true;
+            Rlgl.SetUniformMatrix(_mvp, _viewProjection * model);
+            Rlgl.SetUniformMatrix(_model, model);
+            Rlgl.SetUniformMatrix(_normal, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity);
         }
 
-        /// <summary>Light i: position, colour times intensity, direction, and (1 / range squared, cos of the cone's edge, 1 / width of the cone's soft rim).</summary>
-        public void SetLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> shapes)
+        /// <summary>Slot 0: the material of a draw of one material.</summary>
+        public void SetOwnSurface(Vector4 color, Vector3 glow, Vector2 texture)
         {
-            if (Lights == 0) return;
-            SetArray(_lightPos, positions);
-            SetArray(_lightColor, colors);
-            SetArray(_lightDir, directions);
-            SetArray(_lightShape, shapes);
+            Rlgl.SetUniform(_surfaceColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(_surfaceGlow, &glow, (int)ShaderUniformDataType.Vec3, 1);
+            Rlgl.SetUniform(_surfaceTexture, &texture, (int)ShaderUniformDataType.Vec2, 1);
         }
 
-        private unsafe void SetArray(int location, ReadOnlySpan<Vector3> values)
+        /// <summary>
+        /// Light i: position, colour times intensity, direction, and (1 / range squared, cos of the
+        /// cone's edge, 1 / width of the cone's soft rim), as four runs of <see cref="Lights"/> values.
+        /// </summary>
+        public void SetLights(ReadOnlySpan<Vector3> lights)
         {
-            fixed (Vector3* p = values) Raylib.SetShaderValueV(Shader, location, p, ShaderUniformDataType.Vec3, Lights);
+            if (Lights == 0 || lights[.._lights.Length].SequenceEqual(_lights)) return;
+            lights[.._lights.Length].CopyTo(_lights);
+            fixed (Vector3* p = _lights)
+            {
+                Rlgl.SetUniform(_lightPos, p, (int)ShaderUniformDataType.Vec3, Lights);
+                Rlgl.SetUniform(_lightColor, p + Lights, (int)ShaderUniformDataType.Vec3, Lights);
+                Rlgl.SetUniform(_lightDir, p + Lights * 2, (int)ShaderUniformDataType.Vec3, Lights);
+                Rlgl.SetUniform(_lightShape, p + Lights * 3, (int)ShaderUniformDataType.Vec3, Lights);
+            }
         }
+
+        private void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Morwa.Engine;
 using Raylib_cs;
 
@@ -6,47 +7,50 @@ namespace Morwa.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active camera's view: static geometry as merged chunks, moving renderers one by one,
-/// culled to the view (and to the camera's storey inside a building), opaque surfaces front to back,
-/// see-through ones back to front, each lit by the few lamps that reach it.
+/// culled to the view, to the camera's storey inside a building and to what the big static boxes do
+/// not hide (<see cref="OcclusionBuffer"/>), opaque surfaces front to back, see-through ones back to
+/// front, each lit by the few lamps that reach it. Draws go to the graphics library's low level with
+/// one array texture bound for the whole view, and change only the state that differs from the
+/// previous draw: under software GL state changes cost more than triangles. The per-frame loops are
+/// compiled optimised from the first frame (AggressiveOptimization), not after a scene's first seconds.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly LitShader _shader = new();
-    private readonly TextureCache _textures = new();
+    private readonly SurfaceTextures _textures = new();
     private readonly MeshCache _meshes = new();
     private readonly StaticChunks _chunks = new();
+    private readonly OcclusionBuffer _occlusion = new();
+    private readonly List<(float Distance, Bounds Box)> _covers = new();
     private readonly Dictionary<StaticChunk, (GpuMesh Gpu, int Version)> _uploaded = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
-    private readonly Light[] _picked = new Light[LightPicker.MaxLights];
-    private readonly Vector3[] _lightPos = new Vector3[LightPicker.MaxLights];
-    private readonly Vector3[] _lightColor = new Vector3[LightPicker.MaxLights];
-    private readonly Vector3[] _lightDir = new Vector3[LightPicker.MaxLights];
-    private readonly Vector3[] _lightShape = new Vector3[LightPicker.MaxLights];
-    private readonly Raylib_cs.Material _material;
-    private readonly Shader _defaultShader;
+    private readonly List<Lamp> _lamps = new();
+    private readonly int[] _picked = new int[LightPicker.MaxLights];
+    private readonly Vector3[] _lights = new Vector3[LightPicker.MaxLights * 4];
+    private readonly Vector4[] _surfaceColors = new Vector4[MaterialPalette.Slots];
+    private readonly Vector3[] _surfaceGlows = new Vector3[MaterialPalette.Slots];
+    private readonly Vector2[] _surfaceTextures = new Vector2[MaterialPalette.Slots];
+    private LitShader.Program? _current;
+    private bool _cullingOff;
 
-    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material Material, Bounds Bounds, float Distance);
+    /// <summary>One draw: a chunk of many materials (<see cref="Own"/> null) or geometry of one material.</summary>
+    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance);
 
-    public SceneRenderer(Runtime runtime)
-    {
-        _runtime = runtime;
-        _material = Raylib.LoadMaterialDefault();
-        _defaultShader = _material.Shader;
-    }
+    public SceneRenderer(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Draw calls and triangles of the last frame.</summary>
-    public int DrawCalls { get; private set; }
-    public int Triangles { get; private set; }
+    /// <summary>Counts of the last frame.</summary>
+    public SceneStats Stats { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(int width, int height)
     {
         var world = _runtime.System<RenderWorld>();
         var settings = _runtime.System<RenderSettings>();
         Raylib.ClearBackground(ScreenColor.Of(settings.BackgroundColor));
         SyncChunks(world, settings.Storeys);
-        DrawCalls = Triangles = 0;
+        Stats = default;
         var camera = world.ActiveCamera;
         if (camera is null || width <= 0 || height <= 0) return;
 
@@ -57,23 +61,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 eye = camera.Owner.Position;
         var frustum = Frustum.From(eye, camera.Owner.Rotation, camera.FieldOfView, aspect, camera.NearClip, far);
         var (low, high) = settings.Storeys?.VisibleFrom(eye) ?? (int.MinValue, int.MaxValue);
+        _lamps.Clear();
+        foreach (var light in world.Lights) _lamps.Add(Lamp.Of(light, settings.Storeys));
+        DrawCovers(camera, frustum, aspect, low, high);
         Collect(world, frustum, eye, low, high);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(ViewMatrices.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip));
-        Rlgl.SetMatrixModelView(ViewMatrices.View(camera));
-        var fogRange = fog ? new Vector2(settings.FogStart, settings.FogEnd) : new Vector2(1e9f, 2e9f);
+        var viewProjection = ViewMatrices.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip) * ViewMatrices.View(camera);
+        var fogRange = fog ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart)) : Vector2.Zero;
+        WritePalette();
+        _textures.Bind();
         foreach (var program in _shader.All)
-            program.SetScene(eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange);
+        {
+            program.Use();
+            program.SetScene(viewProjection, eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange,
+                _surfaceColors, _surfaceGlows, _surfaceTextures);
+        }
+        _current = null;
 
-        foreach (var item in _opaque) DrawItemNow(item, world.Lights, settings.Storeys, low, high);
+        var stats = new SceneStats();
+        // Opaque surfaces need no blending, and blending makes every pixel read what lies under it.
+        Rlgl.DisableColorBlend();
+        foreach (var item in _opaque) DrawItemNow(item, settings.Storeys, low, high, ref stats);
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) DrawItemNow(item, world.Lights, settings.Storeys, low, high);
+            foreach (var item in _transparent) DrawItemNow(item, settings.Storeys, low, high, ref stats);
             Rlgl.EnableDepthMask();
         }
+        SetCulling(true);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        SurfaceTextures.Unbind();
         Raylib.EndMode3D();
+        Stats = stats;
         _meshes.EndFrame();
     }
 
@@ -82,16 +104,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var target = Raylib.LoadRenderTexture(8, 8);
         var cube = new GpuMesh(GeometryBuffer.Of(Shapes.Box(Vector3.One)));
+        _textures.Bind();
         Raylib.BeginTextureMode(target);
-        Raylib.BeginMode3D(new Camera3D(new Vector3(0, 0, -3), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective));
         foreach (var program in _shader.All)
         {
-            var m = _material;
-            m.Shader = program.Shader;
-            Raylib.DrawMesh(cube.Parts[0], m, Matrix4x4.Identity);
+            program.Use();
+            Rlgl.EnableVertexArray(cube.Parts[0].VaoId);
+            Rlgl.DrawVertexArrayElements(0, cube.Parts[0].TriangleCount * 3, null);
         }
-        Raylib.EndMode3D();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         Raylib.EndTextureMode();
+        SurfaceTextures.Unbind();
         cube.Dispose();
         Raylib.UnloadRenderTexture(target);
     }
@@ -102,29 +126,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_uploaded.Remove(gone, out var old)) old.Gpu.Dispose();
     }
 
+    /// <summary>The big boxes of the storeys drawn, into the occlusion picture.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawCovers(Engine.Camera camera, in Frustum frustum, float aspect, int low, int high)
+    {
+        Vector3 eye = camera.Owner.Position;
+        _occlusion.Begin(eye, camera.WorldToView, camera.FieldOfView, aspect, camera.NearClip);
+        _covers.Clear();
+        foreach (var (box, storeyLow, storeyHigh) in _chunks.Covers)
+            if (storeyHigh >= low && storeyLow <= high && frustum.Intersects(box)) _covers.Add((box.DistanceSquared(eye), box));
+        // Nearest first, so that covers behind the walls already drawn can be skipped.
+        _covers.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, box) in _covers) _occlusion.AddBox(box);
+        _occlusion.Finish();
+    }
+
+    private bool InView(in Frustum frustum, in Bounds bounds) => frustum.Intersects(bounds) && !_occlusion.IsHidden(bounds);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(RenderWorld world, in Frustum frustum, Vector3 eye, int low, int high)
     {
         _opaque.Clear();
         _transparent.Clear();
         foreach (var chunk in _chunks.Chunks)
         {
-            if (chunk.Key.StoreyHigh < low || chunk.Key.StoreyLow > high) continue;
-            if (!frustum.Intersects(chunk.Bounds)) continue;
-            Add(new DrawItem(Uploaded(chunk), Matrix4x4.Identity, chunk.Material, chunk.Bounds, chunk.Bounds.DistanceSquared(eye)));
+            if (chunk.Key.StoreyHigh < low || chunk.Key.StoreyLow > high || chunk.Geometry.TriangleCount == 0) continue;
+            if (!InView(frustum, chunk.Bounds)) continue;
+            Add(new DrawItem(Uploaded(chunk), Matrix4x4.Identity, chunk.Own, chunk.Key.DoubleSided, chunk.Bounds, chunk.Bounds.DistanceSquared(eye)));
         }
         foreach (var r in world.DynamicRenderers)
         {
             if (r.Mesh is null || r.Material is null) continue;
             Matrix4x4 localToWorld = r.Owner.LocalToWorld;
             var bounds = r.Mesh.Bounds.Transformed(localToWorld);
-            if (!frustum.Intersects(bounds)) continue;
-            Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, bounds, bounds.DistanceSquared(eye)));
+            if (!InView(frustum, bounds)) continue;
+            Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye)));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
     }
 
-    private void Add(in DrawItem item) => (item.Material.IsTransparent ? _transparent : _opaque).Add(item);
+    private void Add(in DrawItem item) => (item.Own is { IsTransparent: true } ? _transparent : _opaque).Add(item);
 
     private GpuMesh Uploaded(StaticChunk chunk)
     {
@@ -135,51 +177,66 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return gpu;
     }
 
-    private void DrawItemNow(in DrawItem item, IReadOnlyList<Light> lights, StoreyLayout? storeys, int low, int high)
+    /// <summary>The palette's entries from their materials as they are now.</summary>
+    private void WritePalette()
     {
-        int count = LightPicker.Pick(lights, item.Bounds, _picked, storeys, low, high);
-        var program = _shader.For(count);
-        for (int i = 0; i < count; i++) Describe(_picked[i], i);
-        program.SetLights(_lightPos, _lightColor, _lightDir, _lightShape);
-
-        var material = item.Material;
-        Texture2D texture = TextureCache.White;
-        float uvScale = 1f;
-        if (material.Texture is { } desc)
-        {
-            texture = _textures.Get(desc);
-            uvScale = 1f / MathF.Max(desc.Scale, 1e-3f);
-        }
-        var c = material.Color;
-        program.SetSurface(new Vector4(c.R, c.G, c.B, c.A), ToVector(material.Emission), uvScale);
-
-        var m = _material;
-        m.Shader = program.Shader;
-        m.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        foreach (var part in item.Gpu.Parts)
-        {
-            Raylib.DrawMesh(part, m, item.Model);
-            DrawCalls++;
-        }
-        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
-        Triangles += item.Gpu.Triangles;
+        var materials = _chunks.Palette.Materials;
+        for (int slot = 1; slot < materials.Length; slot++)
+            if (materials[slot] is { } m) (_surfaceColors[slot], _surfaceGlows[slot], _surfaceTextures[slot]) = Surface(m);
     }
 
-    private void Describe(Light light, int i)
+    private (Vector4 Color, Vector3 Glow, Vector2 Texture) Surface(Engine.Material m)
     {
-        _lightPos[i] = light.Position;
-        _lightColor[i] = ToVector(light.Color) * light.Intensity;
-        _lightDir[i] = light.Direction;
-        float range = MathF.Max(light.Range, 1e-3f);
-        float invRange2 = 1f / (range * range);
-        if (light.Type == LightType.Spot)
+        var c = m.Color;
+        float scale = m.Texture is { } desc ? 1f / MathF.Max(desc.Scale, 1e-3f) : 1f;
+        return (new Vector4(c.R, c.G, c.B, c.A), ToVector(m.Emission), new Vector2(_textures.LayerOf(m.Texture), scale));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawItemNow(in DrawItem item, StoreyLayout? storeys, int low, int high, ref SceneStats stats)
+    {
+        var lamps = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lamps);
+        int count = LightPicker.Pick(lamps, item.Bounds, _picked, storeys, low, high);
+        bool spots = false;
+        for (int i = 0; i < count; i++) spots |= lamps[_picked[i]].IsSpot;
+        var program = _shader.For(count, spots);
+        if (program != _current)
         {
-            float half = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * Rotations.Deg2Rad;
-            float outer = MathF.Cos(half), inner = MathF.Cos(half * 0.75f);
-            _lightShape[i] = new Vector3(invRange2, outer, 1f / MathF.Max(inner - outer, 1e-3f));
+            program.Use();
+            _current = program;
         }
-        else _lightShape[i] = new Vector3(invRange2, -2f, 1f);
+        for (int i = 0; i < count; i++) Describe(lamps[_picked[i]], i, count);
+        program.SetLights(_lights.AsSpan(0, count * 4));
+        program.SetModel(item.Model);
+        if (item.Own is { } own)
+        {
+            var (color, glow, texture) = Surface(own);
+            program.SetOwnSurface(color, glow, texture);
+        }
+        SetCulling(!item.DoubleSided);
+        foreach (var part in item.Gpu.Parts)
+        {
+            Rlgl.EnableVertexArray(part.VaoId);
+            Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        }
+        stats.Add(item.Gpu.Parts.Length, item.Gpu.Triangles, count);
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (on == !_cullingOff) return;
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+        _cullingOff = !on;
+    }
+
+    /// <summary>Lamp i of <paramref name="count"/>, in the runs <see cref="LitShader.Program.SetLights"/> takes.</summary>
+    private void Describe(in Lamp lamp, int i, int count)
+    {
+        _lights[i] = lamp.Position;
+        _lights[count + i] = lamp.Color;
+        _lights[count * 2 + i] = lamp.Direction;
+        _lights[count * 3 + i] = lamp.Shape;
     }
 
     private static Vector3 ToVector(Engine.Color c) => new(c.R, c.G, c.B);
@@ -190,10 +247,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _uploaded.Clear();
         _meshes.Dispose();
         _textures.Dispose();
-        var m = _material;
-        m.Shader = _defaultShader;
-        m.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureCache.White;
-        Raylib.UnloadMaterial(m);
         _shader.Dispose();
     }
 }

@@ -3,62 +3,92 @@ using Morwa.Engine;
 
 namespace Morwa.Desktop.Rendering;
 
-/// <summary>Static geometry of one material in one cell of the ground plan and one span of storeys.</summary>
-internal readonly record struct ChunkKey(Material Material, int StoreyLow, int StoreyHigh, int CellX, int CellZ);
+/// <summary>
+/// Static geometry of one cell of the ground plan and one span of storeys: every opaque material at
+/// once (told apart by palette slots), one-sided and double-sided apart; or, with <see cref="Own"/>,
+/// a single material (a see-through one, drawn in its own order, or one that found no free slot).
+/// </summary>
+internal readonly record struct ChunkKey(Material? Own, bool DoubleSided, int StoreyLow, int StoreyHigh, int CellX, int CellZ);
 
 /// <summary>One merged piece of static geometry; <see cref="Version"/> goes up whenever its triangles are rebuilt.</summary>
 internal sealed class StaticChunk(ChunkKey key)
 {
     public ChunkKey Key { get; } = key;
-    public Material Material => Key.Material;
+    /// <summary>The single material of the chunk, or null when its vertices name their materials' palette slots.</summary>
+    public Material? Own => Key.Own;
     public List<MeshRenderer> Members { get; } = new();
+    /// <summary>The box around the chunk's triangles.</summary>
     public Bounds Bounds { get; set; }
+    /// <summary>The box around its members whole (a box member may show only its part inside the cell).</summary>
+    public Bounds Reach { get; set; }
     public GeometryBuffer Geometry { get; set; } = new();
     public int Version { get; set; }
     public bool Dirty { get; set; } = true;
 }
 
 /// <summary>
-/// Keeps the static renderers merged into chunks of <see cref="CellSize"/> metres per material and
-/// storey span, and rebuilds only the chunks whose members changed (or whose hidden faces may have).
+/// Keeps the static renderers merged into chunks of <see cref="CellSize"/> metres per storey span,
+/// and rebuilds only the chunks whose members changed (or whose hidden faces may have). A box is cut
+/// at the cells' edges and each cell keeps its part, so a long wall or a slab does not make a chunk
+/// as large as itself (a chunk is drawn whole once any of it may show); each face goes to the
+/// storeys it touches, so a slab's underside is lit with the ceiling below and its top with the
+/// floor above. Other meshes go whole to the cell of their centre. A material that turns see-through
+/// or double-sided at play moves its renderers to other chunks.
 /// </summary>
 internal sealed class StaticChunks
 {
-    /// <summary>Measured on the house-sized benchmark: 15 m draws a little faster than 10 m (fewer draws) or 20 m (worse culling).</summary>
-    public const float CellSize = 15f;
+    /// <summary>
+    /// Measured on the game scene: 5 m cells (about a room) cull enough to be drawn faster than 10 or
+    /// 15 m, and 3 or 4 m add draws for little; a box longer than a cell is cut, so walls and slabs stay small.
+    /// </summary>
+    public const float CellSize = 5f;
+    /// <summary>Only boxes with a face at least this large (square metres) hide other things from view.</summary>
+    public const float MinCoverFace = 1f;
 
     private sealed class Entry
     {
-        public required ChunkKey Key;
+        public required ChunkKey[] Keys;
+        /// <summary>The storeys the whole renderer touches.</summary>
+        public required (int Low, int High) Span;
         public required long Revision;
         public required Bounds Bounds;
         public required bool IsBox;
+        public required int Slot;
         public int Occluder = -1;
     }
 
     private readonly Dictionary<MeshRenderer, Entry> _entries = new();
     private readonly Dictionary<ChunkKey, StaticChunk> _chunks = new();
+    private readonly Dictionary<Material, (bool Transparent, bool DoubleSided)> _kinds = new();
+    private readonly List<(Bounds Box, int StoreyLow, int StoreyHigh)> _covers = new();
     private BoxOccluders _occluders = new();
     private long _seenVersion = -1;
     private StoreyLayout? _seenStoreys;
 
     public IReadOnlyCollection<StaticChunk> Chunks => _chunks.Values;
+    public MaterialPalette Palette { get; } = new();
+    /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
+    public IReadOnlyList<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => _covers;
 
     /// <summary>Brings the chunks up to date with the world; returns the chunks that no longer exist.</summary>
     public List<StaticChunk> Sync(RenderWorld world, StoreyLayout? storeys)
     {
         var removed = new List<StaticChunk>();
-        if (world.StaticVersion == _seenVersion && storeys == _seenStoreys) return removed;
-        bool full = storeys != _seenStoreys;
+        bool full = storeys != _seenStoreys || KindsChanged();
+        if (world.StaticVersion == _seenVersion && !full) return removed;
         _seenVersion = world.StaticVersion;
         _seenStoreys = storeys;
+        if (full) _kinds.Clear();
 
         var present = new HashSet<MeshRenderer>();
-        var changedBoxes = new List<Bounds>();
         foreach (var r in world.StaticRenderers)
+            if (r.Mesh is not null && r.Material is not null) present.Add(r);
+        var changedBoxes = new List<Bounds>();
+        // Renderers that went first, so that their palette slots are free for those that came.
+        foreach (var (r, entry) in _entries.ToArray())
+            if (!present.Contains(r)) Remove(r, entry, changedBoxes);
+        foreach (var r in present)
         {
-            if (r.Mesh is null || r.Material is null) continue;
-            present.Add(r);
             if (_entries.TryGetValue(r, out var old))
             {
                 if (!full && old.Revision == r.Revision) continue;
@@ -66,8 +96,6 @@ internal sealed class StaticChunks
             }
             Add(r, storeys, changedBoxes);
         }
-        foreach (var (r, entry) in _entries.ToArray())
-            if (!present.Contains(r)) Remove(r, entry, changedBoxes);
 
         if (changedBoxes.Count > 0)
         {
@@ -88,37 +116,80 @@ internal sealed class StaticChunks
         return removed;
     }
 
+    private bool KindsChanged()
+    {
+        foreach (var (material, kind) in _kinds)
+            if (kind != (material.IsTransparent, material.DoubleSided)) return true;
+        return false;
+    }
+
     private void Add(MeshRenderer r, StoreyLayout? storeys, List<Bounds> changedBoxes)
     {
         Matrix4x4 world = r.Owner.LocalToWorld;
+        var material = r.Material!;
+        _kinds[material] = (material.IsTransparent, material.DoubleSided);
         bool isBox = StaticMerge.TryWorldBox(r.Mesh!, world, out var bounds);
-        var (low, high) = storeys?.SpanOf(bounds) ?? (0, 0);
-        Vector3 c = bounds.Center;
-        var key = new ChunkKey(r.Material!, low, high, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
-        _entries[r] = new Entry { Key = key, Revision = r.Revision, Bounds = bounds, IsBox = isBox };
-        if (!_chunks.TryGetValue(key, out var chunk)) _chunks[key] = chunk = new StaticChunk(key);
-        chunk.Members.Add(r);
-        chunk.Dirty = true;
+        int slot = material.IsTransparent ? 0 : Palette.Acquire(material);
+        Material? own = slot == 0 ? material : null;
+        var keys = new List<ChunkKey>();
+        if (isBox)
+        {
+            var spans = new HashSet<(int, int)>();
+            for (int axis = 0; axis < 3; axis++)
+                for (int sign = -1; sign <= 1; sign += 2) spans.Add(StaticMerge.FaceSpan(storeys, bounds, axis, sign));
+            foreach (var (low, high) in spans)
+                for (int x = CellOf(bounds.Min.X); x <= CellOf(bounds.Max.X); x++)
+                    for (int z = CellOf(bounds.Min.Z); z <= CellOf(bounds.Max.Z); z++)
+                        keys.Add(new ChunkKey(own, material.DoubleSided, low, high, x, z));
+        }
+        else
+        {
+            var (low, high) = storeys?.SpanOf(bounds) ?? (0, 0);
+            keys.Add(new ChunkKey(own, material.DoubleSided, low, high, CellOf(bounds.Center.X), CellOf(bounds.Center.Z)));
+        }
+        _entries[r] = new Entry { Keys = keys.ToArray(), Revision = r.Revision, Bounds = bounds, IsBox = isBox, Slot = slot,
+            Span = storeys?.SpanOf(bounds) ?? (0, 0) };
+        foreach (var key in keys)
+        {
+            if (!_chunks.TryGetValue(key, out var chunk)) _chunks[key] = chunk = new StaticChunk(key);
+            chunk.Members.Add(r);
+            chunk.Dirty = true;
+        }
         if (isBox) changedBoxes.Add(bounds);
     }
+
+    /// <summary>The cell of a coordinate on the ground plan; cells start at whole multiples of <see cref="CellSize"/>.</summary>
+    public static int CellOf(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
 
     private void Remove(MeshRenderer r, Entry entry, List<Bounds> changedBoxes)
     {
         _entries.Remove(r);
-        if (_chunks.TryGetValue(entry.Key, out var chunk))
-        {
-            chunk.Members.Remove(r);
-            chunk.Dirty = true;
-        }
+        Palette.Release(entry.Slot);
+        foreach (var key in entry.Keys)
+            if (_chunks.TryGetValue(key, out var chunk))
+            {
+                chunk.Members.Remove(r);
+                chunk.Dirty = true;
+            }
         if (entry.IsBox) changedBoxes.Add(entry.Bounds);
     }
 
     private void RebuildOccluders()
     {
         _occluders = new BoxOccluders();
+        _covers.Clear();
         foreach (var (r, entry) in _entries)
-            entry.Occluder = entry.IsBox && !r.Material!.IsTransparent ? _occluders.Add(entry.Bounds) : -1;
+        {
+            bool solid = entry.IsBox && !r.Material!.IsTransparent;
+            entry.Occluder = solid ? _occluders.Add(entry.Bounds) : -1;
+            if (solid && IsLarge(entry)) _covers.Add((entry.Bounds, entry.Span.Low, entry.Span.High));
+        }
     }
+
+    /// <summary>A box with a face of at least <see cref="MinCoverFace"/>: a wall, a floor, a big cupboard.</summary>
+    private static bool IsLarge(Entry entry) => entry.IsBox && LargestFace(entry.Bounds.Size) >= MinCoverFace;
+
+    private static float LargestFace(Vector3 size) => MathF.Max(size.X * size.Y, MathF.Max(size.X * size.Z, size.Y * size.Z));
 
     /// <summary>A box that came or went can hide or uncover faces of the boxes it touches, in any chunk.</summary>
     private void MarkAround(List<Bounds> boxes)
@@ -132,7 +203,7 @@ internal sealed class StaticChunks
         foreach (var chunk in _chunks.Values)
         {
             if (chunk.Dirty) continue;
-            var around = new Bounds(chunk.Bounds.Min - grow, chunk.Bounds.Max + grow);
+            var around = new Bounds(chunk.Reach.Min - grow, chunk.Reach.Max + grow);
             foreach (var b in boxes)
                 if (around.Intersects(b)) { chunk.Dirty = true; break; }
         }
@@ -140,20 +211,23 @@ internal sealed class StaticChunks
 
     private void Rebuild(StaticChunk chunk)
     {
-        chunk.Members.Sort((a, b) => a.Owner.Id.CompareTo(b.Owner.Id));
-        var g = new GeometryBuffer();
-        Bounds? bounds = null;
+        // Walls and floors last: what stands in front of them is drawn first and hides them, so fewer pixels are lit twice.
+        chunk.Members.Sort((a, b) => (IsLarge(_entries[a]), a.Owner.Id).CompareTo((IsLarge(_entries[b]), b.Owner.Id)));
+        var g = new GeometryBuffer { HasSlots = chunk.Own is null };
+        var part = new BoxPart(new CellRect(chunk.Key.CellX, chunk.Key.CellZ, CellSize), _seenStoreys, (chunk.Key.StoreyLow, chunk.Key.StoreyHigh));
+        Bounds? reach = null;
         foreach (var r in chunk.Members)
         {
             var entry = _entries[r];
             var mesh = r.Mesh!;
             if (mesh.HasColors) g.HasColors = true;
-            if (entry.IsBox) StaticMerge.AppendBox(g, entry.Bounds, mesh.HasColors ? mesh.Colors[0] : Engine.Color.White, _occluders, entry.Occluder);
-            else StaticMerge.AppendMesh(g, mesh, r.Owner.LocalToWorld);
-            bounds = bounds is { } b ? b.Encapsulate(entry.Bounds) : entry.Bounds;
+            if (entry.IsBox) StaticMerge.AppendBox(g, entry.Bounds, mesh.HasColors ? mesh.Colors[0] : Engine.Color.White, entry.Slot, _occluders, entry.Occluder, part);
+            else StaticMerge.AppendMesh(g, mesh, r.Owner.LocalToWorld, entry.Slot);
+            reach = reach is { } b ? b.Encapsulate(entry.Bounds) : entry.Bounds;
         }
         chunk.Geometry = g;
-        chunk.Bounds = bounds ?? default;
+        chunk.Bounds = Bounds.Around(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Positions));
+        chunk.Reach = reach ?? default;
         chunk.Version++;
         chunk.Dirty = false;
     }

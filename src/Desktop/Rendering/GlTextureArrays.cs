@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+
+namespace Morwa.Desktop.Rendering;
+
+/// <summary>
+/// The few OpenGL calls for array textures, which the graphics library does not wrap, taken from the
+/// system's GL library (they act on the window's current context).
+/// </summary>
+internal static unsafe class GlTextureArrays
+{
+    public const int Texture2DArray = 0x8C1A;
+    public const int Texture0 = 0x84C0;
+    private const int Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803;
+    private const int Linear = 0x2601, LinearMipmapNearest = 0x2701, Repeat = 0x2901;
+
+    private static readonly nint Library = NativeLibrary.Load("libGL.so.1");
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Export("glGenTextures");
+    private static readonly delegate* unmanaged<int, uint*, void> DeleteTextures = (delegate* unmanaged<int, uint*, void>)Export("glDeleteTextures");
+    private static readonly delegate* unmanaged<int, uint, void> BindTexture = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
+    private static readonly delegate* unmanaged<int, void> ActiveTexture = (delegate* unmanaged<int, void>)Export("glActiveTexture");
+    private static readonly delegate* unmanaged<int, int, int, void> TexParameteri = (delegate* unmanaged<int, int, int, void>)Export("glTexParameteri");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void> TexImage3D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void>)Export("glTexImage3D");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void> TexSubImage3D =
+        (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)Export("glTexSubImage3D");
+    private static readonly delegate* unmanaged<int, void> GenerateMipmap = (delegate* unmanaged<int, void>)Export("glGenerateMipmap");
+
+    private static nint Export(string name) => NativeLibrary.GetExport(Library, name);
+
+    /// <summary>An RGBA array texture of <paramref name="layers"/> square layers, repeating, bilinear within the nearest mipmap.</summary>
+    public static uint Create(int size, int layers)
+    {
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2DArray, id);
+        TexImage3D(Texture2DArray, 0, Rgba8, size, size, layers, 0, Rgba, UnsignedByte, null);
+        TexParameteri(Texture2DArray, MinFilter, LinearMipmapNearest);
+        TexParameteri(Texture2DArray, MagFilter, Linear);
+        TexParameteri(Texture2DArray, WrapS, Repeat);
+        TexParameteri(Texture2DArray, WrapT, Repeat);
+        BindTexture(Texture2DArray, 0);
+        return id;
+    }
+
+    /// <summary>Writes the top level of the given layers from <paramref name="first"/> on, then remakes every layer's mipmaps.</summary>
+    public static void Upload(uint id, int size, int first, ReadOnlySpan<byte[]> layers)
+    {
+        BindTexture(Texture2DArray, id);
+        for (int i = 0; i < layers.Length; i++)
+            fixed (byte* pixels = layers[i])
+                TexSubImage3D(Texture2DArray, 0, 0, 0, first + i, size, size, 1, Rgba, UnsignedByte, pixels);
+        GenerateMipmap(Texture2DArray);
+        BindTexture(Texture2DArray, 0);
+    }
+
+    /// <summary>Binds the array texture (0 for none) to the first texture unit.</summary>
+    public static void Bind(uint id)
+    {
+        ActiveTexture(Texture0);
+        BindTexture(Texture2DArray, id);
+    }
+
+    public static void Delete(uint id) => DeleteTextures(1, &id);
+}
