@@ -81,26 +81,13 @@ public sealed class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
             focus.Update();
             input.Read(_runtime.Input);
-            var sw = Stopwatch.StartNew();
             _runtime.Frame(dt);
             input.ApplyCursor(_runtime.Input);
             audio.Update();
-            double tLogic = sw.Elapsed.TotalMilliseconds;
+
             Raylib.BeginDrawing();
-            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-            scene.Draw(width, height);
-            Rlgl.DrawRenderBatchActive();
-            double tScene = sw.Elapsed.TotalMilliseconds;
-            ui.Draw(_runtime, width, height);
-            stats.Draw(scene.Stats);
-            Rlgl.DrawRenderBatchActive();
-            double tUi = sw.Elapsed.TotalMilliseconds;
+            DrawView(scene, ui, stats);
             Raylib.EndDrawing();
-            double tSwap = sw.Elapsed.TotalMilliseconds;
-            if (frames % 100 == 20) { var (m0, r0) = CpuTicks(); _cpuMark = (m0, r0, frames); }
-            if (frames % 100 == 19 && frames > 100) { var (m1, r1) = CpuTicks(); long nf = frames - _cpuMark.f; Console.Error.WriteLine($"CPU per frame: main {(m1 - _cpuMark.m) * 10.0 / nf:0.00} ms raster {(r1 - _cpuMark.r) * 10.0 / nf:0.00} ms"); }
-            if (Environment.GetEnvironmentVariable("EXP_FT") == "1") Console.Error.WriteLine($"FT {frames} {tSwap:0.00} {tLogic:0.00} {tScene - tLogic:0.00} {tSwap - tUi:0.00}");
-            if (frames % 50 == 25) Console.Error.WriteLine($"PROF logic {tLogic:0.00} scene {tScene-tLogic:0.00} ui {tUi-tScene:0.00} swap {tSwap-tUi:0.00} | calls {scene.Stats.DrawCalls} tris {scene.Stats.Triangles} lamps {scene.Stats.Lamps}");
             frames++;
         }
 
@@ -120,25 +107,6 @@ public sealed class DesktopHost
         scene.Draw(width, height);
         ui.Draw(_runtime, width, height);
         stats.Draw(scene.Stats);
-    }
-
-    private (long m, long r, long f) _cpuMark;
-    private static (long Main, long Raster) CpuTicks()
-    {
-        long main = 0, raster = 0;
-        int pid = Environment.ProcessId;
-        foreach (var dir in Directory.GetDirectories($"/proc/{pid}/task"))
-        {
-            string stat;
-            try { stat = File.ReadAllText(Path.Combine(dir, "stat")); } catch { continue; }
-            int open = stat.IndexOf('('), close = stat.LastIndexOf(')');
-            string name = stat[(open + 1)..close];
-            var f = stat[(close + 2)..].Split(' ');
-            long t = long.Parse(f[11]) + long.Parse(f[12]);
-            if (name.StartsWith("llvmpipe")) raster += t;
-            else if (Path.GetFileName(dir) == pid.ToString()) main += t;
-        }
-        return (main, raster);
     }
 
     private bool LimitReached(long frames) =>
