@@ -19,6 +19,9 @@ internal sealed class OcclusionBuffer
     /// <summary>How much nearer than an object a cover must be to hide it, as a share of its distance.</summary>
     private const float Margin = 1e-3f;
 
+    /// <summary>0, 1, 2, ... in the lanes of a vector.</summary>
+    private static readonly Vector<float> Ramp = CreateRamp();
+
     private float[] _depth = [];
     private float[] _spare = [];
     private int _height;
@@ -86,28 +89,30 @@ internal sealed class OcclusionBuffer
     public void Finish()
     {
         int w = Width, h = _height;
+        for (int y = 0; y < h; y++) FarthestOfNeighbours(_depth.AsSpan(y * w, w), _spare.AsSpan(y * w, w));
         for (int y = 0; y < h; y++)
-        {
-            int row = y * w;
-            for (int x = 0; x < w; x++)
-            {
-                float d = _depth[row + x];
-                if (x > 0) d = MathF.Min(d, _depth[row + x - 1]);
-                if (x < w - 1) d = MathF.Min(d, _depth[row + x + 1]);
-                _spare[row + x] = d;
-            }
-        }
-        for (int y = 0; y < h; y++)
-        {
-            int row = y * w;
-            for (int x = 0; x < w; x++)
-            {
-                float d = _spare[row + x];
-                if (y > 0) d = MathF.Min(d, _spare[row - w + x]);
-                if (y < h - 1) d = MathF.Min(d, _spare[row + w + x]);
-                _depth[row + x] = d;
-            }
-        }
+            FarthestOf(_spare.AsSpan(Math.Max(y - 1, 0) * w, w), _spare.AsSpan(y * w, w), _spare.AsSpan(Math.Min(y + 1, h - 1) * w, w), _depth.AsSpan(y * w, w));
+    }
+
+    /// <summary>Each pixel of a row takes the farthest of itself and its left and right neighbours.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FarthestOfNeighbours(ReadOnlySpan<float> row, Span<float> into)
+    {
+        int last = row.Length - 1, x = 1;
+        into[0] = MathF.Min(row[0], row[1]);
+        into[last] = MathF.Min(row[last - 1], row[last]);
+        for (; x + Vector<float>.Count <= last; x += Vector<float>.Count)
+            Vector.Min(Vector.Min(new Vector<float>(row[(x - 1)..]), new Vector<float>(row[x..])), new Vector<float>(row[(x + 1)..])).CopyTo(into[x..]);
+        for (; x < last; x++) into[x] = MathF.Min(MathF.Min(row[x - 1], row[x]), row[x + 1]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FarthestOf(ReadOnlySpan<float> a, ReadOnlySpan<float> b, ReadOnlySpan<float> c, Span<float> into)
+    {
+        int x = 0;
+        for (; x + Vector<float>.Count <= into.Length; x += Vector<float>.Count)
+            Vector.Min(Vector.Min(new Vector<float>(a[x..]), new Vector<float>(b[x..])), new Vector<float>(c[x..])).CopyTo(into[x..]);
+        for (; x < into.Length; x++) into[x] = MathF.Min(MathF.Min(a[x], b[x]), c[x]);
     }
 
     /// <summary>
@@ -148,11 +153,7 @@ internal sealed class OcclusionBuffer
         if (x0 > x1 || y0 > y1) return Seen.Unsure;
         float cover = nearest * (1f + Margin);
         for (int y = y0; y <= y1; y++)
-        {
-            int row = y * Width;
-            for (int x = x0; x <= x1; x++)
-                if (_depth[row + x] <= cover) return Seen.Open;
-        }
+            if (AnyAtOrBehind(_depth.AsSpan(y * Width + x0, x1 - x0 + 1), cover, 0f)) return Seen.Open;
         return Seen.Hidden;
     }
 
@@ -220,27 +221,66 @@ internal sealed class OcclusionBuffer
         float depth0 = (wa * a.Z + wb * b.Z + wc * c.Z) * inv;
         float depthX = (waX * a.Z + wbX * b.Z + wcX * c.Z) * inv;
         float depthY = (waY * a.Z + wbY * b.Z + wcY * c.Z) * inv;
-        float margin = 1f + Margin;
+        const float margin = 1f + Margin;
         int covered = 0, last = x1 - x0;
         for (int y = y0; y <= y1; y++, wa += waY, wb += wbY, wc += wcY, depth0 += depthY)
         {
             // The run of the row inside all three edges.
             int from = 0, to = last;
             if (!Inside(wa, waX, ref from, ref to) || !Inside(wb, wbX, ref from, ref to) || !Inside(wc, wcX, ref from, ref to)) continue;
-            int row = y * Width + x0;
+            var run = _depth.AsSpan(y * Width + x0 + from, to - from + 1);
             float depth = depth0 + depthX * from;
-            for (int k = from; k <= to; k++, depth += depthX)
-            {
-                ref float pixel = ref _depth[row + k];
-                if (write) pixel = MathF.Max(pixel, depth);
-                else if (pixel <= depth * margin) return -1;
-            }
-            covered += to - from + 1;
+            if (write) Raise(run, depth, depthX);
+            else if (AnyAtOrBehind(run, depth * margin, depthX * margin)) return -1;
+            covered += run.Length;
         }
         return covered;
     }
 
+    /// <summary>Pixels i of the run keep the nearer of their depth and depth + i * step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Raise(Span<float> run, float depth, float step)
+    {
+        int i = 0;
+        if (run.Length >= Vector<float>.Count)
+        {
+            var ramp = Ramp * step + new Vector<float>(depth);
+            var stride = new Vector<float>(step * Vector<float>.Count);
+            for (; i <= run.Length - Vector<float>.Count; i += Vector<float>.Count, ramp += stride)
+            {
+                var pixels = run.Slice(i, Vector<float>.Count);
+                Vector.Max(new Vector<float>(pixels), ramp).CopyTo(pixels);
+            }
+        }
+        for (; i < run.Length; i++) run[i] = MathF.Max(run[i], depth + i * step);
+    }
+
+    /// <summary>Whether any pixel i of the run lies at or behind depth + i * step (nothing nearer covers it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool AnyAtOrBehind(ReadOnlySpan<float> run, float depth, float step)
+    {
+        int i = 0;
+        if (run.Length >= Vector<float>.Count)
+        {
+            var ramp = Ramp * step + new Vector<float>(depth);
+            var stride = new Vector<float>(step * Vector<float>.Count);
+            for (; i <= run.Length - Vector<float>.Count; i += Vector<float>.Count, ramp += stride)
+                if (Vector.LessThanOrEqualAny(new Vector<float>(run.Slice(i, Vector<float>.Count)), ramp)) return true;
+        }
+        for (; i < run.Length; i++)
+            if (run[i] <= depth + i * step) return true;
+        return false;
+    }
+
+    private static Vector<float> CreateRamp()
+    {
+        Span<float> lanes = stackalloc float[Vector<float>.Count];
+        for (int i = 0; i < lanes.Length; i++) lanes[i] = i;
+        return new Vector<float>(lanes);
+    }
+
     /// <summary>Narrows [from, to] to the steps k where an edge weight w + k * step stays at or above zero; false when none is left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Inside(float w, float step, ref int from, ref int to)
     {
         if (step == 0f) return w >= 0f && from <= to;

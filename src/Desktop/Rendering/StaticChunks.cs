@@ -65,10 +65,10 @@ internal sealed class StaticChunks
     private long _seenVersion = -1;
     private StoreyLayout? _seenStoreys;
 
-    public IReadOnlyCollection<StaticChunk> Chunks => _chunks.Values;
+    public Dictionary<ChunkKey, StaticChunk>.ValueCollection Chunks => _chunks.Values;
     public MaterialPalette Palette { get; } = new();
     /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
-    public IReadOnlyList<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => _covers;
+    public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
 
     /// <summary>Brings the chunks up to date with the world; returns the chunks that no longer exist.</summary>
     public List<StaticChunk> Sync(RenderWorld world, StoreyLayout? storeys)

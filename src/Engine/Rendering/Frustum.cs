@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Morwa.Engine;
 
@@ -32,6 +33,8 @@ public readonly struct Frustum
     }
 
     /// <summary>False only when the box lies wholly outside one of the planes.</summary>
+    /// <remarks>Called for every box of a view each frame: compiled optimised from the start, not after a scene's first seconds.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Intersects(in Bounds box)
     {
         foreach (var p in _planes)
