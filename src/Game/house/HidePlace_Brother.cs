@@ -11,4 +11,7 @@ public sealed class HidePlace_Brother : Component
     public Animator? animator_Morwa;
     /// <summary>First and second door of the place, or none.</summary>
     public Door? door, door2;
+
+    /// <summary>The prisoner has got away from the place he was found in (he entered the exit trigger).</summary>
+    public static bool isPrisonerEscaped;
 }

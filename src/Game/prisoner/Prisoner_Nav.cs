@@ -5,7 +5,7 @@ namespace Morwa.Game;
 
 /// <summary>
 /// The prisoner agent. So far it carries the condition the night cycle reads and writes, and the
-/// entry points the night cycle calls; his behaviour fills them in.
+/// entry points the other parts of the game call; his behaviour fills them in.
 /// </summary>
 public sealed partial class Prisoner_Nav : Component
 {
@@ -13,6 +13,8 @@ public sealed partial class Prisoner_Nav : Component
     public float health = 1f;
     /// <summary>While true the player's walking is not restored.</summary>
     public bool isKnockedOut;
+    /// <summary>While true he keeps turning to face Morwa; written by the player's detector.</summary>
+    public bool isLookAtMorwa;
     /// <summary>The car's bonnet and boot lids.</summary>
     public Door? doorHood;
     public Door? doorTrunk;
@@ -29,6 +31,23 @@ public sealed partial class Prisoner_Nav : Component
     /// <summary>The knock-out, run on the night cycle's object.</summary>
     public IEnumerator _PrisonerKnockOut() { yield break; }
 
+    /// <summary>Stops his current activity and drops what he holds; he stands until resumed.</summary>
+    public IEnumerator _Distract() { yield break; }
+
+    public void Action_Distract() => StartRoutine(_Distract());
+
+    /// <summary>A distraction has happened and he has not resumed yet.</summary>
+    public bool IsDistraction => false;
+
+    /// <summary>Whether he has reached his current walking target.</summary>
+    public bool IsReached() => false;
+
+    /// <summary>Takes up the sweep, the action or the escape where it stopped.</summary>
+    public IEnumerator _ResumeAction() { yield break; }
+
     /// <summary>Resumes his interrupted action.</summary>
-    public void Action_Resume() { }
+    public void Action_Resume() => StartRoutine(_ResumeAction());
+
+    /// <summary>His last walk, after the book-room ending.</summary>
+    public IEnumerator MY_EscapeFromEndRoom() { yield break; }
 }
