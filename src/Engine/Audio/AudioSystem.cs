@@ -25,11 +25,18 @@ public sealed class AudioSystem : EngineSystem
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    private bool _paused;
+
     /// <summary>
     /// Holds every play where it is: positions stand still and sources keep <see cref="AudioSource.IsPlaying"/>;
     /// the front end sounds nothing meanwhile. Plays started during the pause wait at their start.
+    /// Reads true also while a pause that holds the audio is held (<see cref="Pauses.HoldsAudio"/>).
     /// </summary>
-    public bool Paused { get; set; }
+    public bool Paused
+    {
+        get => _paused || Runtime.Pauses.HoldsAudio;
+        set => _paused = value;
+    }
 
     /// <summary>An explicit listener; when it is not set (or not active) the last enabled <see cref="AudioListener"/> hears.</summary>
     public SceneObject? ListenerObject { get; set; }

@@ -25,6 +25,7 @@ public sealed partial class Runtime : IDisposable
         Options = options ?? new RuntimeOptions();
         Time = new GameTime();
         Log = new EventLog(() => (Time.UnscaledNow, Time.FrameCount), Options.LogWriter, Options.KeepLogInMemory);
+        Pauses = new Pauses(Time, Log);
         Random = new RandomSource(Options.Seed);
         Prefs = new PreferenceStore(Options.PrefsFolder, Log);
         App = new ApplicationServices(Log, Options.SystemLanguage, Options.UrlLauncher, Options.DesktopFolder);
@@ -36,6 +37,8 @@ public sealed partial class Runtime : IDisposable
 
     public RuntimeOptions Options { get; }
     public GameTime Time { get; }
+    /// <summary>The counted pauses of the run: take and lift them by reason instead of setting the time scale.</summary>
+    public Pauses Pauses { get; }
     public EventLog Log { get; }
     /// <summary>The run's random source; everything random draws from it or from a generator derived from it.</summary>
     public RandomSource Random { get; }
@@ -229,6 +232,7 @@ public sealed partial class Runtime : IDisposable
             _toDestroy.Clear();
             foreach (var o in objects) DestroyNow(o);
         }
+        Pauses.LiftOrphaned();
     }
 
     // ---------------------------------------------------------------- scenes
@@ -239,6 +243,7 @@ public sealed partial class Runtime : IDisposable
             if (!root.SurvivesSceneLoads) DestroyNow(root);
         _toDestroy.RemoveAll(o => o.IsDestroyed);
         _toStart.RemoveAll(c => c.IsDestroyed);
+        Pauses.LiftOrphaned();
         foreach (var s in _systemOrder) s.OnSceneUnloaded();
     }
 

@@ -3,7 +3,8 @@ namespace Morwa.Engine;
 /// <summary>
 /// The clock of one run. The host feeds the unscaled frame time; game time is that times the
 /// time scale. At scale 0, frames still happen with zero delta time while physics steps,
-/// timed waits and delayed calls stand still.
+/// timed waits and delayed calls stand still. While a pause is held (<see cref="Pauses"/>) the scale
+/// reads 0 whatever was set; the set value comes back when the last pause is lifted.
 /// </summary>
 public sealed class GameTime
 {
@@ -25,9 +26,12 @@ public sealed class GameTime
 
     public float TimeScale
     {
-        get => _timeScale;
+        get => Held ? 0f : _timeScale;
         set => _timeScale = value < 0 || float.IsNaN(value) ? 0f : value;
     }
+
+    /// <summary>Set by <see cref="Pauses"/> while any pause is held.</summary>
+    internal bool Held { get; set; }
 
     internal double PhysicsAccumulator { get; set; }
 
@@ -36,7 +40,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledNow += unscaledDelta;
-        FrameDelta = unscaledDelta * _timeScale;
+        FrameDelta = unscaledDelta * TimeScale;
         Now += FrameDelta;
         PhysicsAccumulator += FrameDelta;
     }
