@@ -1,3 +1,4 @@
+using System.Collections;
 using Morwa.Engine;
 
 namespace Morwa.Game;
@@ -7,4 +8,7 @@ public sealed class Morwas_Actions_Controller : Singleton<Morwas_Actions_Control
 {
     /// <summary>A strike is under way (or a sequence holds the player); cleared when the prisoner gets away.</summary>
     public bool IsHit;
+
+    /// <summary>The book ending: Morwa walks to the book the prisoner has placed, and the book room's ending begins.</summary>
+    public IEnumerator MY_BookPlaced() { yield break; }
 }

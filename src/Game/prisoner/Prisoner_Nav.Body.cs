@@ -1,0 +1,235 @@
+using System.Collections;
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>His life from scene start to knock-out: parking, the break-outs, walking, turning, jumping, sneaking.</summary>
+public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
+{
+    protected override void OnStart()
+    {
+        _animator = GetComponent<Animator>()!;
+        _agent = GetComponent<NavAgent>()!;
+        _capsuleCollider = GetComponent<CapsuleCollider>()!;
+        _Shuffle();
+        if (Global_Updater.This is { } hub)
+        {
+            hub.updates += _Update;
+            hub.fixedUpdates += _FixedUpdate;
+        }
+        _Hide(true);
+    }
+
+    private void _Update()
+    {
+        if (isLookAtMorwa && Story.This?.go_Morwa is { } morwa) _LookAtTargetMorwa(morwa);
+        else if (_isLookAt && _targetLookAt is not null) _LookAtTarget();
+        _WatchProgress();
+    }
+
+    private void _FixedUpdate() { }
+
+    private void _LookAtTargetMorwa(SceneObject morwa) => _TurnTowards(morwa.Position, Time.DeltaTime * 10f);
+
+    private void _LookAtTarget() => _TurnTowards(_targetLookAt!.Position, Time.DeltaTime * 10f);
+
+    /// <summary>Turns part of the way (all of it at 1) towards a point, about the vertical only.</summary>
+    private void _TurnTowards(Vector3 point, float part)
+    {
+        var look = point - Owner.Position;
+        if (look.LengthSquared() < 1e-8f) return;
+        var wanted = Rotations.LookRotation(look, Rotations.Up);
+        var turned = Quaternion.Slerp(Owner.Rotation, wanted, Math.Clamp(part, 0f, 1f));
+        Owner.Rotation = Rotations.Euler(0f, Rotations.ToEuler(turned).Y, 0f);
+    }
+
+    // ---------------------------------------------------------------- parking and break-outs
+
+    /// <summary>Shows or hides his body.</summary>
+    private void _Hide(bool isHiden)
+    {
+        foreach (var mesh in meshes) mesh.Enabled = !isHiden;
+    }
+
+    /// <summary>Parks him out of play where the scene keeps him hidden.</summary>
+    public void MY_Hide()
+    {
+        _capsuleCollider.Enabled = false;
+        _agent.Enabled = false;
+        if (t_HidePlace is not null) Owner.SetPositionAndRotation(t_HidePlace.Position, t_HidePlace.Rotation);
+    }
+
+    /// <summary>Collider and navigation agent on again, where he stands.</summary>
+    public void MY_CancelHide()
+    {
+        _capsuleCollider.Enabled = true;
+        _agent.Enabled = true;
+    }
+
+    /// <summary>Breaks out of the hide place with this id (0 cupboard, 1 table, 2 bed) and starts his plan.</summary>
+    public void MY_Start(int id)
+    {
+        var from = id switch { 0 => "cupboard", 1 => "table", 2 => "bed", _ => null };
+        if (from is null) return;
+        Runtime.Log.Write("prisoner_released", ("place", from));
+        if (id == 0) StartRoutine(_EscapeCupBoard());
+        else StartRoutine(_EscapeFromTransform(id == 1 ? exitfrom_Table! : exitfrom_Bed!));
+    }
+
+    private IEnumerator _EscapeCupBoard()
+    {
+        _Hide(false);
+        yield return Wait.Seconds(0.3f);
+        _SetTarget(exitfrom_Cupboard!);
+        // He is seen walking out of the cupboard, so his legs move from the first step.
+        _animator.SetTrigger("Run");
+        yield return Wait.Until(IsReached);
+        _FinishBreakOut();
+    }
+
+    private IEnumerator _EscapeFromTransform(SceneObject t_From)
+    {
+        yield return Wait.Seconds(0.3f);
+        _SetTarget(t_From);
+        _animator.SetTrigger("Standing Up");
+        _Hide(false);
+        is_AnimationExit = false;
+        yield return Wait.Until(() => is_AnimationExit);
+        _animator.SetTrigger("Run");
+        _isMove = true;
+        yield return Wait.Until(IsReached);
+        MY_CancelHide();
+        _agent.Radius = 0.5f;
+        Action_Resume();
+    }
+
+    private void _FinishBreakOut()
+    {
+        is_AnimationExit = false;
+        _animator.SetTrigger("Run");
+        _isMove = true;
+        MY_CancelHide();
+        _agent.Radius = 0.5f;
+        Action_Resume();
+    }
+
+    // ---------------------------------------------------------------- walking
+
+    private void _SetTarget(SceneObject target)
+    {
+        t_CurrentNavTarget = target;
+        _agent.Enabled = true;
+        _agent.SetDestination(target.Position);
+        _StartWatching(target);
+    }
+
+    private void _Move()
+    {
+        if (isKnockedOut) return;
+        _isMove = true;
+        bool struck = Story.This?.prisonerHit?.isFlicking ?? false;
+        float speed = struck ? runSpeed : moveSpeed;
+        _agent.Speed = speed;
+        _agent.Acceleration = speed * (struck ? 1.5f : 1.25f);
+        _animator.SetTrigger(struck ? "Run Fast" : "Run");
+        Runtime.Log.Write("prisoner_walk", ("target", t_CurrentNavTarget?.Name), ("speed", speed));
+    }
+
+    private void _Idle()
+    {
+        if (isKnockedOut) return;
+        _isMove = false;
+        _agent.Speed = 0f;
+        _animator.SetTrigger("Idle");
+        _animator.SetBool("Is Hit Sit", false);
+    }
+
+    /// <summary>Whether he stands within the reach distance of his agent's destination (exactly at it counts).</summary>
+    public bool IsReached() => Vector3.Distance(Owner.Position, _agent.Destination) <= _needDistance;
+
+    private IEnumerator _MoveToPoint(SceneObject t_Item, float needDistance)
+    {
+        _needDistance = needDistance;
+        _Move();
+        _SetTarget(t_Item);
+        while (!IsReached()) yield return null;
+        _Idle();
+    }
+
+    /// <summary>Turns smoothly towards a target for 0.15 s, then faces it.</summary>
+    private IEnumerator _LookAt(SceneObject t_LookAtPostiton)
+    {
+        _targetLookAt = t_LookAtPostiton;
+        _isLookAt = true;
+        yield return Wait.Seconds(0.15f);
+        _FaceLookTarget();
+    }
+
+    /// <summary>Stops turning and faces the look target at once.</summary>
+    private void _FaceLookTarget()
+    {
+        _isLookAt = false;
+        if (_targetLookAt is not null) _TurnTowards(_targetLookAt.Position, 1f);
+    }
+
+    private void _AllowJump() => _isAllowJump = true;
+
+    // ---------------------------------------------------------------- contacts
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Other.Tag != VolumeTags.JumpCollider || !_isAllowJump) return;
+        _animator.SetTrigger("Jump");
+        _isAllowJump = false;
+        CallLater(nameof(_AllowJump), 3f);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        switch (other.Owner.Tag)
+        {
+            case VolumeTags.SneakingTrigger:
+                _animator.SetBool("Is Sneaking", true);
+                _animator.SetTrigger("Run");
+                break;
+            case VolumeTags.ExitTrigger:
+                HidePlace_Brother.isPrisonerEscaped = true;
+                Story.This?.rotationMorwa?.MY_Resume();
+                Story.This?.movementMorwa?.MY_Resume();
+                if (Morwas_Actions_Controller.This is { } actions) actions.IsHit = false;
+                break;
+        }
+    }
+
+    public void OnTriggerStay(Collider other) { }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.Owner.Tag != VolumeTags.SneakingTrigger) return;
+        _animator.SetBool("Is Sneaking", false);
+        _animator.SetTrigger("Run");
+    }
+
+    // ---------------------------------------------------------------- knock-out
+
+    /// <summary>He falls and lies still; the player stands still too.</summary>
+    public void MY_KnockOut()
+    {
+        _agent.Speed = 0f;
+        if (Story.This?.movementMorwa is { } movement) movement._movementSpeed = 0f;
+        _animator.SetTrigger("Knock Out");
+    }
+
+    /// <summary>The knock-out, run on the night cycle's object: his activity stops, what he holds falls, he lies still, and the between-nights screen follows.</summary>
+    public IEnumerator _PrisonerKnockOut()
+    {
+        if (isKnockedOut) yield break;
+        isKnockedOut = true;
+        Runtime.Log.Write("knocked_out", ("night", Story.This?.CurrentNight ?? 0));
+        yield return StartRoutine(_Distract());
+        MY_KnockOut();
+        yield return Wait.Seconds(3f);
+        Story.This?.adOnLevelPassed?.MY_Start();
+    }
+}

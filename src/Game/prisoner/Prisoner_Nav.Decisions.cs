@@ -1,0 +1,137 @@
+using System.Collections;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// The decision phase: the twelve actions tried in shuffled order, an action whose item or prerequisite is
+/// missing put aside in the reserve and tried again once the queue has run empty; and the distraction that
+/// stops whatever he does and lets fall what he holds.
+/// </summary>
+public sealed partial class Prisoner_Nav
+{
+    public const int ActionCount = 12;
+
+    private int[] _actionsNumbers = [];
+    private Stack<int> _actionsNumbersStack = new();
+    private Stack<int> _actionsNumbersStackRes = new();
+    /// <summary>The action being carried out; -1 once all are done.</summary>
+    private int _currentActionNumber;
+    /// <summary>An item found at the place being searched has been taken and not yet delivered.</summary>
+    private bool _isItemTook;
+
+    /// <summary>Whether the precondition of an action holds now.</summary>
+    private bool _IsActionReady(int number) => number switch
+    {
+        0 => is_Playhouse_Key,
+        1 => is_Cogwheel_Orange && is_Cogwheel_Red && is_Playhouse_Opened,
+        2 => is_Remote_Control,
+        3 => is_Hammer && !is_OltravasRoom_Opened,
+        4 => is_OltravasRoom_Opened && !is_FloorHole_Fixed,
+        5 => is_Cutting_Pliers && is_FloorHole_Fixed && !is_Ventilation_Stoped,
+        6 => is_Special_Key,
+        7 => is_Winch_Handle,
+        8 => is_Melon,
+        9 => is_Screwdriver,
+        10 => is_Safe_Key,
+        11 => is_Car_Key && !is_Hood_Opened,
+        _ => false,
+    };
+
+    /// <summary>Takes the next action from the queue and carries it out, or hands over to the escape when none is left.</summary>
+    private IEnumerator _MakeDecision()
+    {
+        _isWaitingForDecision = true;
+        _isItemTook = false;
+        _ClearCarrying();
+        _is_UsedGuiljotine = false;
+        if (_actionsNumbersStack.Count > 0)
+        {
+            _currentActionNumber = _actionsNumbersStack.Pop();
+            _isWaitingForDecision = false;
+            yield return Wait.Seconds(1.5f);
+            bool ready = _IsActionReady(_currentActionNumber);
+            Runtime.Log.Write("action_try", ("number", _currentActionNumber), ("ready", ready));
+            if (ready)
+            {
+                StartRoutine(_Action(_currentActionNumber));
+                yield break;
+            }
+            _actionsNumbersStackRes.Push(_currentActionNumber);
+            StartRoutine(_MakeDecision());
+            yield break;
+        }
+        if (_actionsNumbersStackRes.Count > 0)
+        {
+            while (_actionsNumbersStackRes.Count > 0) _actionsNumbersStack.Push(_actionsNumbersStackRes.Pop());
+            StartRoutine(_MakeDecision());
+            yield break;
+        }
+        _currentActionNumber = -1;
+        _Idle();
+        _EscapePreparing();
+        _isWaitingForDecision = false;
+    }
+
+    /// <summary>Puts the current action back on top of the queue and decides again.</summary>
+    private void _RemakeDecision()
+    {
+        _actionsNumbersStack.Push(_currentActionNumber);
+        StartRoutine(_MakeDecision());
+    }
+
+    /// <summary>The distraction: once a lever or a reading of the queue is finished, he stops, drops what he holds and stands.</summary>
+    public IEnumerator _Distract()
+    {
+        if (_isDistraction) yield break;
+        _isDistraction = true;
+        while (_isUsingLever || _isWaitingForDecision) yield return null;
+        Distract();
+        _Idle();
+    }
+
+    public void Action_Distract() => StartRoutine(_Distract());
+
+    /// <summary>Stops every routine of his and lets fall what he holds.</summary>
+    public void Distract()
+    {
+        StopAllRoutines();
+        Runtime.Log.Write("distracted", ("phase", _PhaseName), ("action", _currentActionNumber));
+        if (BypassCount <= 4)
+        {
+            if (_isItemTook && _LastPointItem is { } item) _DropHand(item.Owner.Name);
+        }
+        else if (_currentActionNumber < 0)
+        {
+            if (t_Hand?.GetComponentInChildren<Falling_Objects>() is { } held) _FallItem(held.Owner);
+        }
+        else if (_currentActionNumber < ActionCount)
+        {
+            foreach (var name in _CarriedNames()) _DropHand(name);
+            if (_isItemTook && _SearchedPoint(_currentActionNumber)?.item is { } found) _DropHand(found.Owner.Name);
+        }
+    }
+
+    private void _DropHand(string itemName)
+    {
+        if (_GetItemGO_ByName(itemName) is { } hand) _FallItem(hand);
+    }
+
+    /// <summary>The place an action searches once it has opened it, or none.</summary>
+    private Point_Generation? _SearchedPoint(int action) => action switch
+    {
+        1 => pointGeneration_Cogwheel,
+        2 => pointGeneration_Closet,
+        5 => pointGeneration_Ventilation,
+        6 => pointGeneration_Spider,
+        7 => pointGeneration_Well,
+        8 => pointGeneration_Melon,
+        9 => pointGeneration_Platta,
+        10 => pointGeneration_Safe,
+        11 => pointGeneration_Trunk,
+        _ => null,
+    };
+
+    /// <summary>The phase of his plan, as the event log and the plan view name it.</summary>
+    private string _PhaseName => BypassCount <= 4 ? "sweep" : _currentActionNumber < 0 ? "escape" : "action";
+}
