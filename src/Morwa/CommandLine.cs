@@ -16,6 +16,8 @@ public sealed record CommandLine
     public string? CaptureFile { get; init; }
     public bool Touch { get; init; }
     public string? Language { get; init; }
+    public bool ReleasePrisoner { get; init; }
+    public float? DistractEvery { get; init; }
 
     public const string Usage = """
         usage: Morwa [options]
@@ -30,6 +32,8 @@ public sealed record CommandLine
           --capture FILE       window mode: save the last frame as PNG before exiting
           --touch              the game scene runs in touch mode (on-screen joystick, drag panel, buttons)
           --language CODE      pretend the device language is CODE (en, ru, hi, ...) for this run
+          --release-prisoner   the game scene releases the prisoner at its start, as if the player had found him
+          --distract-every S   the game scene distracts the prisoner at random moments about S seconds apart
         """;
 
     /// <summary>The options, or the error naming the offending option.</summary>
@@ -49,6 +53,10 @@ public sealed record CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--touch": o = o with { Touch = true }; break;
+                case "--release-prisoner": o = o with { ReleasePrisoner = true }; break;
+                case "--distract-every":
+                    if (PositiveFloat(Value()) is { } every) o = o with { DistractEvery = every }; else error = "needs a number of seconds above 0";
+                    break;
                 case "--scene":
                     if (Value() is { Length: > 0 } scene) o = o with { Scene = scene }; else error = "needs a scene name";
                     break;

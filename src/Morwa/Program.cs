@@ -45,7 +45,7 @@ public static class Program
         {
             if (entry.Event == "warning") Console.Error.WriteLine($"warning: {entry["text"]}");
         };
-        GameScenes.Register(runtime, new GameSettings { Touch = options.Touch });
+        GameScenes.Register(runtime, new GameSettings { Touch = options.Touch, ReleasePrisoner = options.ReleasePrisoner, DistractEvery = options.DistractEvery });
         if (!runtime.Scenes.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"Morwa: option --scene names no scene: {options.Scene} (scenes: {string.Join(", ", runtime.Scenes.Names)})");

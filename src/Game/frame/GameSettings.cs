@@ -5,4 +5,8 @@ public sealed class GameSettings
 {
     /// <summary>The game scene runs in touch mode (on-screen joystick, drag panel, buttons).</summary>
     public bool Touch { get; init; }
+    /// <summary>The game scene releases the prisoner at its start, as if the player had found him.</summary>
+    public bool ReleasePrisoner { get; init; }
+    /// <summary>When set, the game scene distracts the prisoner at random moments about this many seconds apart.</summary>
+    public float? DistractEvery { get; init; }
 }

@@ -12,6 +12,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         _animator = GetComponent<Animator>()!;
         _agent = GetComponent<NavAgent>()!;
         _capsuleCollider = GetComponent<CapsuleCollider>()!;
+        _rooms = Runtime.FindComponent<RoomMap>();
         _Shuffle();
         if (Global_Updater.This is { } hub)
         {
@@ -101,6 +102,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         yield return Wait.Until(IsReached);
         MY_CancelHide();
         _agent.Radius = 0.5f;
+        IsReleased = true;
         Action_Resume();
     }
 
@@ -111,6 +113,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         _isMove = true;
         MY_CancelHide();
         _agent.Radius = 0.5f;
+        IsReleased = true;
         Action_Resume();
     }
 
@@ -133,7 +136,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         _agent.Speed = speed;
         _agent.Acceleration = speed * (struck ? 1.5f : 1.25f);
         _animator.SetTrigger(struck ? "Run Fast" : "Run");
-        Runtime.Log.Write("prisoner_walk", ("target", t_CurrentNavTarget?.Name), ("speed", speed));
+        if (!IsReached()) Runtime.Log.Write("prisoner_walk", ("target", t_CurrentNavTarget?.Name), ("speed", speed));
     }
 
     private void _Idle()

@@ -88,6 +88,7 @@ public sealed partial class Prisoner_Nav
         while (_isUsingLever || _isWaitingForDecision) yield return null;
         Distract();
         _Idle();
+        _hasStopped = true;
     }
 
     public void Action_Distract() => StartRoutine(_Distract());
@@ -96,6 +97,7 @@ public sealed partial class Prisoner_Nav
     public void Distract()
     {
         StopAllRoutines();
+        _isLookAt = false;
         Runtime.Log.Write("distracted", ("phase", _PhaseName), ("action", _currentActionNumber));
         if (BypassCount <= 4)
         {

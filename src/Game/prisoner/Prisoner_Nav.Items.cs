@@ -111,6 +111,8 @@ public sealed partial class Prisoner_Nav
         if (go_Item.Parent is not null) go_Item.SetParent(null, keepWorldPose: true);
         if (go_Item.GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
         var at = go_Item.Position;
+        // A noisy tool tells the player the room it falls in.
+        if (go_Item.GetComponent<Falling_Objects>() is { } noisy && _rooms is not null) noisy.place = _rooms.PlaceAt(at);
         Runtime.Log.Write("item_dropped", ("kind", ItemNameOf(go_Item)), ("where", t_CurrentNavTarget?.Name), ("x", at.X), ("y", at.Y), ("z", at.Z));
     }
 
@@ -119,8 +121,7 @@ public sealed partial class Prisoner_Nav
     /// <summary>After a distraction in the sweep: back to the item he dropped, up into his hand, and on to the hall or the garage.</summary>
     private IEnumerator _GetBackItem()
     {
-        var item = _lastPopedPoint?.GetChild(0).GetComponent<Point_Generation>()?.item;
-        if (item is null) yield break;
+        if (_LastPointItem is not { } item) yield break;
         string name = item.Owner.Name;
         var hand = _GetItemGO_ByName(name)!;
         yield return StartRoutine(_MoveToPoint(hand, 2f));

@@ -18,6 +18,7 @@ public sealed partial class Prisoner_Nav
         // plan beside the one the next night resumes.
         if (isKnockedOut) yield break;
         _isDistraction = false;
+        _hasStopped = false;
         // The distraction left him standing with no speed; every walk from here on chooses its own.
         _agent.Speed = moveSpeed;
         Runtime.Log.Write("resumed", ("phase", _PhaseName), ("action", _currentActionNumber), ("bypass", BypassCount));

@@ -15,7 +15,7 @@ public sealed partial class Prisoner_Nav
     public Skruv? lever_PrisonDoor_1, lever_PrisonDoor_2, lever_Skuv_1, lever_Skuv_2;
     public Kinematic_Plank? lever_Plank_1, lever_Plank_2, lever_Plank_3;
     public Broken_Floor? brokenFloor;
-    public Door? doorSpider, doorSafe, doorPlayhouse, doorCloset, doorExit;
+    public Door? doorSpider, doorSafe, doorTrunk, doorHood, doorPlayhouse, doorCloset, doorExit;
 
     // his own copy of every item, shown in his hand when he takes the item
     public SceneObject? go_Screwdriver_Hand, go_Cogwheel_Orange_Hand, go_Cutting_Pliers_Hand, go_Hammer_Hand, go_Melon_Hand, go_Remote_Control_Hand,

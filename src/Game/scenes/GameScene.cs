@@ -31,5 +31,7 @@ public static class GameScene
         story.rotationMorwa = rig.Rotation;
         PlayerDressing.Build(rt, rig, story);
         SoundNotices.Build(rt, story);
+        if (settings.ReleasePrisoner) story.Owner.AddComponent<PrisonerRelease>();
+        if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;
     }
 }

@@ -12,8 +12,6 @@ namespace Morwa.Game.House;
 /// </summary>
 internal static class NoiseMakers
 {
-    public const string JumpTag = "JUMP_COLLIDER", SneakTag = "SNEAKING_TRIGGER";
-
     public static void Build(HouseContext c)
     {
         Bell(c, "Hall", "Hall Bell", PLACES.HALL, new Vector3(9.2f, 0f, 7.3f), new Vector3(13.4f, 2f, 7.8f));
@@ -93,7 +91,7 @@ internal static class NoiseMakers
     {
         var o = c.Kit.Group(name, c.Room(room, IsOutdoors(room)));
         o.Position = foot + new Vector3(0f, size.Y / 2f, 0f);
-        o.Tag = JumpTag;
+        o.Tag = VolumeTags.JumpCollider;
         o.Layer = HouseLayers.Loose;
         o.AddComponent<MeshRenderer>().Set(new MeshBuilder().WithColor(Tints.Walnut).Box(size).Build(name), c.Materials.Bark, isStatic: true);
         o.AddComponent<BoxCollider>().Size = size;
@@ -102,5 +100,5 @@ internal static class NoiseMakers
     }
 
     private static void Sneak(HouseContext c, string room, Vector3 min, Vector3 max) =>
-        Volume(c.Kit, c.Room(room, IsOutdoors(room)), "Low Ceiling", min, max, SneakTag);
+        Volume(c.Kit, c.Room(room, IsOutdoors(room)), "Low Ceiling", min, max, VolumeTags.SneakingTrigger);
 }

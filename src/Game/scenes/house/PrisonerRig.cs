@@ -53,12 +53,17 @@ internal static class PrisonerRig
         p.meshes = figure.GetComponentsInChildren<MeshRenderer>().ToArray();
         foreach (var mesh in p.meshes) mesh.Enabled = false;
 
+        // The probe has a body of its own, so that its trigger reports only to the probe, and never the prisoner himself.
         var probe = c.Kit.Group("Front Probe", o);
         probe.LocalPosition = new Vector3(0f, 1f, 0.45f);
         probe.Layer = HouseLayers.Prisoner;
         var box = probe.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(0.5f, 1.4f, 0.5f);
+        var probeBody = probe.AddComponent<RigidBody>();
+        probeBody.IsKinematic = true;
+        probeBody.UseGravity = false;
+        probe.AddComponent<ForntDetectorPrisoner>();
 
         var hand = c.Kit.Group("Hand", o);
         hand.LocalPosition = new Vector3(0.3f, 0.95f, 0.25f);
@@ -86,10 +91,20 @@ internal static class PrisonerRig
                 FixtureKit.Sound(copy, HouseSounds.Clatter);
                 copy.AddComponent<Falling_Objects>().itemName = name;
             }
-            copy.SetActive(false);
             Field(p, "go_" + Underscored(name) + "_Hand").SetValue(p, copy);
+            if (name == ScrewdriverName) LayOnHisShelf(copy);
+            else copy.SetActive(false);
         }
         Pose(c, hand, ItemModels.Plank);
+    }
+
+    private const string ScrewdriverName = "Screwdriver";
+
+    /// <summary>He starts the game with his screwdriver: it lies on his shelf, where his first fetch of it finds it.</summary>
+    private static void LayOnHisShelf(SceneObject screwdriver)
+    {
+        screwdriver.SetParent(null, keepWorldPose: false);
+        screwdriver.SetPositionAndRotation(PrisonersBedroom.ScrewdriverShelf, Rotations.Euler(0f, 75f, 0f));
     }
 
     private static SceneObject Pose(HouseContext c, SceneObject hand, string name)
@@ -118,6 +133,8 @@ internal static class PrisonerRig
             var state = controller.AddState(trigger, new AnimationClip("prisoner " + trigger, Length(trigger), loop: trigger is "Idle" or "Run" or "Run Fast"));
             idle ??= state;
             controller.FromAnyState(state).OnTrigger(trigger);
+            // His routines wait for the end of these two.
+            if (trigger is "Open Door" or "Standing Up") state.With(new Escape_Behaviour());
             if (trigger is "Jump" or "Standing Up" or "Open Door" or "Pick Up Item" or "Take Item" or "Search Down") state.To(idle).AtExitTime();
         }
         return controller;

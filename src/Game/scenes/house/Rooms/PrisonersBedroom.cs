@@ -14,6 +14,8 @@ public static class PrisonersBedroom
 {
     public static readonly Vector3 Bed = new(0.8f, 0f, 1.35f), Table = new(4.2f, 0f, 3.7f), Cupboard = new(1.25f, 0f, 6.6f);
     public static readonly Vector3 Respawn = new(5.6f, 0f, 2.2f);
+    /// <summary>Where his screwdriver lies at the start: on his shelf, not at any item place.</summary>
+    public static readonly Vector3 ScrewdriverShelf = new(2.1f, 1.15f, 0.3f);
 
     internal static void Build(HouseContext c, PrisonerFigures figures)
     {
@@ -29,11 +31,6 @@ public static class PrisonersBedroom
         Furniture.Rug(m, 2.2f, 1.6f, Tints.Red).Place(c.Runtime, room, new Vector3(4.2f, 0.011f, 3.7f));
         Furniture.Bucket(m).Place(c.Runtime, room, new Vector3(7.3f, 0f, 0.5f));
         Furniture.Shelving(m, "Bedside Shelf", 0.8f, 1.1f, 0.3f, Tints.Pine, Tints.Cream, boards: 3).Place(c.Runtime, room, new Vector3(2f, 0f, 0.28f));
-        // He starts the game with his screwdriver: it lies on his shelf, not at any item place.
-        var screwdriver = c.Kit.Group("Screwdriver", room);
-        screwdriver.Position = new Vector3(2.1f, 1.15f, 0.3f);
-        ItemModels.For(m, "Screwdriver").AddTo(c.Runtime, screwdriver, isStatic: false, solid: false);
-        screwdriver.AddComponent<Screwdriver>();
 
         // Two cupboard doors swing out into the room; the left one is the one the story closes at the start.
         float front = Cupboard.Z - 0.3f;
@@ -61,7 +58,7 @@ public static class PrisonersBedroom
         p.exitfrom_Cupboard = Marker(c.Kit, hall, "exitfrom_Cupboard", new Vector3(8.8f, 0f, 5.1f));
         p.exitfrom_Table = Marker(c.Kit, hall, "exitfrom_Table", new Vector3(8.8f, 0f, 5.6f));
         p.exitfrom_Bed = Marker(c.Kit, hall, "exitfrom_Bed", new Vector3(8.8f, 0f, 6.1f));
-        Volume(c.Kit, hall, "Exit Trigger", new Vector3(8.25f, 0f, 4.4f), new Vector3(9.6f, 2.2f, 6.8f), tag: "EXIT_TRIGGER");
+        Volume(c.Kit, hall, "Exit Trigger", new Vector3(8.25f, 0f, 4.4f), new Vector3(9.6f, 2.2f, 6.8f), tag: VolumeTags.ExitTrigger);
         p.t_HidePlace = Marker(c.Kit, room, "t_HidePlace", Bed + new Vector3(0f, 0.1f, 0f));
         s.respawn_Position = Marker(c.Kit, room, "respawn_Position", Respawn);
     }
