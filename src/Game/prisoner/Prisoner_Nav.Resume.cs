@@ -14,9 +14,9 @@ public sealed partial class Prisoner_Nav
 
     public IEnumerator _ResumeAction()
     {
-        // A resume that was on its way when he was knocked out (after a strike, say) must not start a second
-        // plan beside the one the next night resumes.
-        if (isKnockedOut) yield break;
+        // He has no plan before he is out of his hide place; and a resume that was on its way when he was knocked
+        // out (after a strike, say) must not start a second plan beside the one the next night resumes.
+        if (!IsReleased || isKnockedOut) yield break;
         _isDistraction = false;
         _hasStopped = false;
         // The distraction left him standing with no speed; every walk from here on chooses its own.

@@ -27,7 +27,8 @@ public sealed partial class Prisoner_Nav
     private IEnumerator _Move_NextRoom()
     {
         _isItemTook = false;
-        if (_bypass_Points_Stack.Count == 0)
+        // An empty list passes straight on to the next stage.
+        while (_bypass_Points_Stack.Count == 0)
         {
             int c = BypassCount;
             BypassCount = c + 1;

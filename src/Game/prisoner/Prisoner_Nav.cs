@@ -27,7 +27,7 @@ public sealed partial class Prisoner_Nav : Component
     /// <summary>The bypass point taken last from the stack.</summary>
     private SceneObject? _lastPopedPoint;
     /// <summary>His current walking target.</summary>
-    public SceneObject? t_CurrentNavTarget;
+    public SceneObject? t_CurrentNavTarget { get; private set; }
 
     // ---------------------------------------------------------------- motion and looking
 

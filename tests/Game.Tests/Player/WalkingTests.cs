@@ -74,7 +74,11 @@ public class WalkingTests
         Prisoner_Nav prisoner = null!;
         using var f = new PlayerFixture(isMobile: false, more: (rt, _) =>
         {
-            prisoner = rt.CreateObject("Prisoner").AddComponent<Prisoner_Nav>();
+            var body = rt.CreateObject("Prisoner");
+            body.AddComponent<NavAgent>();
+            body.AddComponent<CapsuleCollider>();
+            body.AddComponent<Animator>();
+            prisoner = body.AddComponent<Prisoner_Nav>();
             var story = rt.CreateObject("Story").AddComponent<Story>();
             story.isDontDestroy = false;
             story.prisoner = prisoner;

@@ -30,6 +30,7 @@ public class NightCycleTests
         f.Prisoner.Owner.Rotation = Rotations.Euler(0f, 33f, 0f);
         f.Prisoner.health = -0.1f;
         f.Prisoner.isKnockedOut = true;
+        f.Prisoner.MY_CancelHide();
         f.Rig.Movement._movementSpeed = 0f;
 
         f.Story.MY_NextNight();

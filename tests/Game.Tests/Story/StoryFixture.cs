@@ -48,6 +48,9 @@ internal sealed class StoryFixture : IDisposable
         var prisoner = rt.CreateObject("Prisoner");
         prisoner.Tag = "CHAR";
         Agent = prisoner.AddComponent<NavAgent>();
+        prisoner.AddComponent<CapsuleCollider>();
+        prisoner.AddComponent<RigidBody>().IsKinematic = true;
+        prisoner.AddComponent<Animator>();
         Prisoner = prisoner.AddComponent<Prisoner_Nav>();
 
         Rig = PlayerRig.Build(rt, PlayerFixture.OnTheFloor, 0f, isMobile: false);
