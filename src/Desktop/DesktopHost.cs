@@ -96,7 +96,7 @@ public sealed class DesktopHost
             // The final state drawn once more and read back before it is shown.
             Raylib.BeginDrawing();
             DrawView(scene, ui, stats);
-            if (!ScreenCapture.Save(path)) _runtime.Log.Warning($"The last frame could not be saved to {path}");
+            if (ScreenCapture.Save(path) is { } why) _runtime.Log.Warning($"The last frame could not be saved to {path}: {why}");
             Raylib.EndDrawing();
         }
     }

@@ -82,7 +82,8 @@ public sealed record CommandLine
                     if (Value() is { Length: > 0 } log) o = o with { LogFile = log }; else error = "needs a file";
                     break;
                 case "--capture":
-                    if (Value() is { Length: > 0 } png) o = o with { CaptureFile = png }; else error = "needs a file";
+                    if (Value() is { Length: > 0 } png && Path.GetExtension(png).Equals(".png", StringComparison.OrdinalIgnoreCase)) o = o with { CaptureFile = png };
+                    else error = "needs a .png file";
                     break;
                 case "--language":
                     if (Value() is { } code && code.Length is 2 or 3 && code.All(char.IsAsciiLetter)) o = o with { Language = code.ToLowerInvariant() };
@@ -93,6 +94,7 @@ public sealed record CommandLine
             }
             if (error is not null) return (null, $"option {name} {error}");
         }
+        if (o.Headless && o.CaptureFile is not null) return (null, "option --capture needs a window and cannot be used with --headless");
         return (o, null);
     }
 

@@ -19,32 +19,28 @@ public static class Program
 
     private static int Run(CommandLine options)
     {
+        string? error = options.CaptureFile is { } capture ? OutputFiles.CheckCapture(capture) : null;
         TextWriter? logWriter = null;
-        if (options.LogFile is { } logFile)
+        if (error is null && options.LogFile is { } logFile) (logWriter, error) = OutputFiles.OpenLog(logFile);
+        if (error is not null)
         {
-            try
-            {
-                logWriter = new StreamWriter(logFile, append: false);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
-            {
-                Console.Error.WriteLine($"Morwa: option --log cannot write {logFile}: {e.Message}");
-                return 2;
-            }
+            Console.Error.WriteLine($"Morwa: {error}");
+            return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             PrefsFolder = options.PrefsDir ?? DefaultPrefsFolder(),
             LogWriter = logWriter,
+            LogListener = entry =>
+            {
+                if (entry.Event == "warning") Console.Error.WriteLine($"warning: {entry["text"]}");
+            },
             KeepLogInMemory = false,
             SystemLanguage = options.Language ?? ApplicationServices.LanguageFromEnvironment(),
             HasWindow = !options.Headless,
         });
-        runtime.Log.Written += entry =>
-        {
-            if (entry.Event == "warning") Console.Error.WriteLine($"warning: {entry["text"]}");
-        };
+        using var signals = new QuitSignals(runtime.App);
         GameScenes.Register(runtime, new GameSettings { Touch = options.Touch, ReleasePrisoner = options.ReleasePrisoner, DistractEvery = options.DistractEvery });
         if (!runtime.Scenes.IsRegistered(options.Scene))
         {
@@ -69,6 +65,7 @@ public static class Program
         return code;
     }
 
+    /// <summary>The user's config folder; it is made by the first save, so a folder that cannot be made only stops the saving.</summary>
     private static string DefaultPrefsFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Morwa");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Morwa");
 }

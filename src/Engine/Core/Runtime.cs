@@ -25,6 +25,7 @@ public sealed partial class Runtime : IDisposable
         Options = options ?? new RuntimeOptions();
         Time = new GameTime();
         Log = new EventLog(() => (Time.UnscaledNow, Time.FrameCount), Options.LogWriter, Options.KeepLogInMemory);
+        if (Options.LogListener is { } listener) Log.Written += listener;
         Pauses = new Pauses(Time, Log);
         Random = new RandomSource(Options.Seed);
         Prefs = new PreferenceStore(Options.PrefsFolder, Log);
@@ -294,6 +295,8 @@ public sealed partial class Runtime : IDisposable
         }
         FlushDestroyed();
         Scenes.AdvanceBackground();
+        Prefs.Update(Time.UnscaledNow);
+        App.QuitIfAsked();
     }
 
     private void StartPending()

@@ -7,6 +7,8 @@ public sealed class RuntimeOptions
     /// <summary>Folder of prefs.json; null keeps preferences in memory.</summary>
     public string? PrefsFolder { get; init; }
     public TextWriter? LogWriter { get; init; }
+    /// <summary>Hears every log entry from the first on, the preference store's load warnings included.</summary>
+    public Action<LogEntry>? LogListener { get; init; }
     /// <summary>Keep every log entry in memory (tests read them).</summary>
     public bool KeepLogInMemory { get; init; } = true;
     public string SystemLanguage { get; init; } = "en";

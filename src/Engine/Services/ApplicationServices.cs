@@ -37,6 +37,7 @@ public sealed class ApplicationServices
 {
     private readonly EventLog _log;
     private readonly IUrlLauncher _urls;
+    private volatile bool _quitAsked;
 
     public ApplicationServices(EventLog log, string systemLanguage, IUrlLauncher urls, string? desktopFolder = null)
     {
@@ -60,6 +61,17 @@ public sealed class ApplicationServices
         if (QuitRequested) return;
         QuitRequested = true;
         _log.Write("quit");
+    }
+
+    /// <summary>
+    /// Safe from any thread (a signal handler): the game quits on the main thread at the end of the
+    /// frame that is running or the next one.
+    /// </summary>
+    public void AskToQuit() => _quitAsked = true;
+
+    internal void QuitIfAsked()
+    {
+        if (_quitAsked) Quit();
     }
 
     /// <summary>Called by the host when the window loses or regains focus.</summary>

@@ -13,12 +13,13 @@ public sealed record LogEntry(double Time, long Frame, string Event, IReadOnlyDi
 /// <summary>
 /// The run's event log: JSON lines with the unscaled time, the frame and the event name, and
 /// the developer warnings. Kept in memory for tests when asked; written to a file when one is given.
+/// A file that cannot be written (a full disk) is given up with one warning, and the run goes on.
 /// </summary>
 public sealed class EventLog : IDisposable
 {
     private static readonly IReadOnlyDictionary<string, object?> NoFields = new Dictionary<string, object?>();
     private readonly Func<(double Time, long Frame)> _clock;
-    private readonly TextWriter? _writer;
+    private TextWriter? _writer;
     private readonly List<LogEntry>? _memory;
 
     public EventLog(Func<(double, long)> clock, TextWriter? writer, bool keepInMemory)
@@ -40,13 +41,38 @@ public sealed class EventLog : IDisposable
         var dict = fields.Length == 0 ? NoFields : fields.ToDictionary(f => f.Key, f => f.Value);
         var entry = new LogEntry(t, frame, eventName, dict);
         _memory?.Add(entry);
-        if (_writer is not null)
-        {
-            _writer.WriteLine(Format(entry));
-            _writer.Flush();
-        }
         Written?.Invoke(entry);
+        if (_writer is not null) WriteLine(_writer, Format(entry));
     }
+
+    private void WriteLine(TextWriter writer, string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+            writer.Flush();
+        }
+        catch (IOException e)
+        {
+            GiveUpFile(writer);
+            Warning($"The event log could not be written to {NameOf(writer)} ({e.Message}); it goes on without the file");
+        }
+    }
+
+    private void GiveUpFile(TextWriter writer)
+    {
+        _writer = null;
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was left in its buffer cannot be written either.
+        }
+    }
+
+    private static string NameOf(TextWriter writer) => writer is StreamWriter { BaseStream: FileStream file } ? file.Name : "its file";
 
     public void Warning(string text) => Write("warning", ("text", text));
 
@@ -74,5 +100,8 @@ public sealed class EventLog : IDisposable
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        if (_writer is { } writer) GiveUpFile(writer);
+    }
 }

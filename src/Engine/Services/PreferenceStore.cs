@@ -1,22 +1,32 @@
-using System.Text;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Morwa.Engine;
 
 /// <summary>
-/// Int, float and string values by key, kept across runs in prefs.json. Writes are visible at once;
-/// <see cref="Flush"/> writes a temporary file and renames it over the old one, so a crash never
-/// leaves half a file. Without a folder the store lives in memory only.
+/// Int, float and string values by key, kept across runs in prefs.json. Writes are visible at once
+/// and saved soon after (<see cref="Update"/>), coalesced; a save writes a temporary file of this
+/// process and renames it over the old one, so a crash never leaves half a file and a second
+/// running copy never trips over this one's file. Nothing here throws on a damaged file or a
+/// folder that cannot be read or written: the store then lives on in memory and says so.
+/// Without a folder the store lives in memory only.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+    /// <summary>A file larger than this is not read: it is kept aside as damaged.</summary>
+    public const int MaxFileBytes = 1 << 20;
+    /// <summary>Seconds of unscaled time from the first unsaved change to the save.</summary>
+    public const double SaveDelay = 1.0;
+    private const int MaxKeptFiles = 1000;
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly EventLog? _log;
     private bool _dirty;
+    private double? _changedAt;
+    private bool _saveFailureReported;
+    private bool _mayReplaceFile = true;
 
     public PreferenceStore(string? folder = null, EventLog? log = null)
     {
@@ -35,77 +45,187 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string value) => Set(key, value);
+
+    /// <summary>Sets a finite float; infinity and NaN cannot be saved and are refused with a warning.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value)) Set(key, value);
+        else Refuse(key, $"{value.ToString(CultureInfo.InvariantCulture)} cannot be saved");
+    }
+
+    /// <summary>Sets a string; text with an unpaired surrogate cannot be saved and is refused with a warning.</summary>
+    public void SetString(string key, string value)
+    {
+        if (PreferenceFileReader.IsWellFormed(value)) Set(key, value);
+        else Refuse(key, "the text has an unpaired surrogate and cannot be saved");
+    }
 
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
     private void Set(string key, object value)
     {
+        if (!PreferenceFileReader.IsWellFormed(key))
+        {
+            Refuse(key, "the key has an unpaired surrogate and cannot be saved");
+            return;
+        }
         _values[key] = value;
         _dirty = true;
     }
 
-    /// <summary>Writes the store to its file if anything changed since the last flush.</summary>
-    public void Flush()
+    private void Refuse(string key, string why) => _log?.Warning($"Preference \"{key}\" was not set: {why}");
+
+    /// <summary>Called once a frame with the unscaled time: saves what changed once <see cref="SaveDelay"/> has passed.</summary>
+    public void Update(double now)
     {
-        if (_path is null || !_dirty) return;
-        var root = new JsonObject();
+        if (!_dirty)
+        {
+            _changedAt = null;
+            return;
+        }
+        _changedAt ??= now;
+        if (now - _changedAt >= SaveDelay)
+        {
+            Flush();
+            _changedAt = null;
+        }
+    }
+
+    /// <summary>Writes the store to its file if anything changed since the last save; false when it could not.</summary>
+    public bool Flush()
+    {
+        if (_path is null || !_dirty) return true;
+        if (!_mayReplaceFile) return false;
+        string temp = $"{_path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    Write(writer);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            TryDelete(temp);
+            if (!_saveFailureReported) _log?.Warning($"Preferences could not be saved to {_path} ({e.Message}); this run keeps them in memory");
+            _saveFailureReported = true;
+            return false;
+        }
+        _dirty = false;
+        _saveFailureReported = false;
+        return true;
+    }
+
+    private void Write(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject();
         foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
-            root[key] = value switch
+            writer.WriteStartObject(key);
+            switch (value)
             {
-                int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = JsonValue.Create(f) },
-                string s => new JsonObject { ["string"] = s },
-                _ => throw new InvalidOperationException(),
-            };
+                case int i: writer.WriteNumber("int", i); break;
+                case float f: writer.WriteNumber("float", f); break;
+                case string s: writer.WriteString("string", s); break;
+            }
+            writer.WriteEndObject();
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        string temp = _path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                root.WriteTo(writer);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, _path, overwrite: true);
-        _dirty = false;
+        writer.WriteEndObject();
     }
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        string path = _path!;
+        if (Directory.Exists(path))
+        {
+            _log?.Warning($"Preference file {path} is a folder; it is left as it is and preferences start from defaults");
+            return;
+        }
+        if (!File.Exists(path)) return;
+        byte[] raw;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
-                       ?? throw new JsonException("the file does not hold a JSON object");
-            var loaded = new Dictionary<string, object>(StringComparer.Ordinal);
-            foreach (var (key, node) in root)
-                loaded[key] = ReadValue(node) ?? throw new JsonException($"key \"{key}\" has no int, float or string value");
-            foreach (var p in loaded) _values[p.Key] = p.Value;
+            raw = ReadAtMost(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or DecoderFallbackException)
+        catch (Exception e) when (IsFileError(e))
         {
-            string bad = _path + ".bad";
-            File.Move(_path, bad, overwrite: true);
-            _log?.Warning($"Preference file {_path} could not be read ({e.Message}); kept as {bad}, starting from defaults");
+            _log?.Warning($"Preference file {path} cannot be read ({e.Message}); preferences start from defaults");
+            SetAside(path);
+            return;
+        }
+        if (raw.Length > MaxFileBytes)
+        {
+            _log?.Warning($"Preference file {path} is larger than {MaxFileBytes} bytes and is not read; preferences start from defaults");
+            SetAside(path);
+            return;
+        }
+        var result = PreferenceFileReader.Read(raw);
+        foreach (var (key, value) in result.Values) _values[key] = value;
+        if (result.Problems.Count == 0) return;
+        foreach (string problem in result.Problems) _log?.Warning($"Preference file {path}: {problem}");
+        if (SetAside(path) && _values.Count > 0)
+        {
+            _dirty = true;
+            Flush();
         }
     }
 
-    private static object? ReadValue(JsonNode? node)
+    /// <summary>Moves a damaged file to the first free prefs.json.bad, prefs.json.2.bad ...; false when it could not be kept.</summary>
+    private bool SetAside(string path)
     {
-        if (node is not JsonObject o || o.Count != 1) return null;
-        var (type, value) = o.First();
-        if (value is not JsonValue v) return null;
-        return type switch
+        Exception? last = null;
+        for (int n = 1; n <= MaxKeptFiles; n++)
         {
-            "int" => v.GetValue<int>(),
-            "float" => (float)v.GetValue<double>(),
-            "string" => v.GetValue<string>(),
-            _ => null,
-        };
+            string bad = n == 1 ? path + ".bad" : $"{path}.{n}.bad";
+            if (File.Exists(bad) || Directory.Exists(bad)) continue;
+            try
+            {
+                File.Move(path, bad, overwrite: false);
+                _log?.Warning($"The damaged preference file is kept as {bad}");
+                return true;
+            }
+            catch (FileNotFoundException)
+            {
+                return true; // another running copy has just moved it aside
+            }
+            catch (Exception e) when (IsFileError(e))
+            {
+                last = e;
+                if (e is not IOException || !File.Exists(bad)) break;
+            }
+        }
+        _mayReplaceFile = false;
+        _log?.Warning($"The damaged preference file {path} could not be kept aside{(last is null ? "" : $" ({last.Message})")}; it is left as it is and this run does not save over it");
+        return false;
     }
+
+    private static byte[] ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while (buffer.Length <= limit && (read = stream.Read(chunk, 0, chunk.Length)) > 0) buffer.Write(chunk, 0, read);
+        return buffer.ToArray();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // Nothing was written there, or the folder is gone: nothing to tidy.
+        }
+    }
+
+    private static bool IsFileError(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 
     public override string ToString() =>
         string.Join(", ", _values.Select(p => $"{p.Key}={Convert.ToString(p.Value, CultureInfo.InvariantCulture)}"));

@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+using System.Text;
 using Morwa.Engine;
 
 namespace Morwa.Engine.Tests.Services;
@@ -5,6 +7,7 @@ namespace Morwa.Engine.Tests.Services;
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "morwa-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly EventLog _log = new(() => (0, 0), null, keepInMemory: true);
     private string FilePath => Path.Combine(_folder, PreferenceStore.FileName);
 
     public void Dispose()
@@ -18,14 +21,16 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = new PreferenceStore(_folder);
         store.SetInt("Is Win", 1);
         store.SetFloat("Rotation Sensitivity", 1.75f);
+        store.SetFloat("tiny", float.Epsilon);
         store.SetString("name", "Морва");
-        store.Flush();
+        Assert.True(store.Flush());
 
         var again = new PreferenceStore(_folder);
         Assert.Equal(1, again.GetInt("Is Win"));
         Assert.Equal(1.75f, again.GetFloat("Rotation Sensitivity"));
+        Assert.Equal(float.Epsilon, again.GetFloat("tiny"));
         Assert.Equal("Морва", again.GetString("name"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -38,25 +43,222 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("x", store.GetString("Is Sound", "x"));
     }
 
+    public static TheoryData<string, byte[], string[], int> Files()
+    {
+        static byte[] Text(string s) => Encoding.UTF8.GetBytes(s);
+        static byte[] Join(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
+        const string good = "{\"Is Win\": {\"int\": 1}, \"Rotation Sensitivity\": {\"float\": 0.5}}";
+        string tooBig = "{\"Is Win\": {\"int\": 1}" + new string(' ', PreferenceStore.MaxFileBytes) + "}";
+        return new()
+        {
+            // name, content, values that survive, problems found (each one warning)
+            { "duplicate key", Text("{\"Is Sound\":{\"int\":0},\"Is Sound\":{\"int\":1}}"), ["Is Sound=1"], 1 },
+            { "float beyond range", Text("{\"Rotation Sensitivity\":{\"float\":1e39},\"Is Win\":{\"int\":1},\"x\":{\"float\":-1e400}}"), ["Is Win=1"], 2 },
+            { "int beyond range", Text("{\"Is Win\":{\"int\":3000000000},\"Is Sound\":{\"int\":0}}"), ["Is Sound=0"], 1 },
+            { "int with a fraction", Text("{\"Is Win\":{\"int\":1.5}}"), [], 1 },
+            { "truncated", Text("{\"Is Win\": {\"int\": 1}, \"Boost - Bat"), ["Is Win=1"], 1 },
+            { "empty", [], [], 1 },
+            { "binary", [0x00, 0xFF, 0x13, 0x88, 0x7B, 0x00], [], 1 },
+            { "array", Text("[1, 2]"), [], 1 },
+            { "unknown type", Text("{\"Is Win\":{\"bool\":true},\"Is Sound\":{\"int\":1}}"), ["Is Sound=1"], 1 },
+            { "value of the wrong type", Text("{\"Is Win\":{\"int\":\"one\"},\"name\":{\"string\":7}}"), [], 2 },
+            { "two types in one value", Text("{\"Is Win\":{\"int\":1,\"float\":1},\"Is Sound\":{}}"), [], 2 },
+            { "bare value", Text("{\"Is Win\":1,\"Is Sound\":[{\"int\":1}],\"Escaped_Car\":{\"int\":0}}"), ["Escaped_Car=0"], 2 },
+            { "more after the object", Text("{\"Is Win\":{\"int\":1}} {}"), ["Is Win=1"], 1 },
+            { "invalid UTF-8 in a string", Join(Text("{\"name\":{\"string\":\""), [0xC3, 0x28], Text("\"},\"Is Win\":{\"int\":1}}")), ["Is Win=1"], 1 },
+            { "unpaired surrogate", Text("{\"\\udc00\":{\"int\":1},\"name\":{\"string\":\"\\ud800\"},\"Is Win\":{\"int\":1}}"), ["Is Win=1"], 2 },
+            { "too deep", Text("{\"Is Win\":{\"int\":1},\"deep\":" + new string('[', 40) + new string(']', 40) + "}"), ["Is Win=1"], 1 },
+            { "over the size limit", Text(tooBig), [], 1 },
+            { "UTF-16 without a mark", Encoding.Unicode.GetBytes(good), [], 1 },
+            // readable files: nothing is dropped or moved
+            { "UTF-8 with a mark", Join([0xEF, 0xBB, 0xBF], Text(good)), ["Is Win=1", "Rotation Sensitivity=0.5"], 0 },
+            { "UTF-16 with a mark", Join([0xFF, 0xFE], Encoding.Unicode.GetBytes(good)), ["Is Win=1", "Rotation Sensitivity=0.5"], 0 },
+            { "UTF-16 big-endian with a mark", Join([0xFE, 0xFF], Encoding.BigEndianUnicode.GetBytes(good)), ["Is Win=1", "Rotation Sensitivity=0.5"], 0 },
+            { "empty object", Text("{ }"), [], 0 },
+        };
+    }
+
     [Theory]
-    [InlineData("{\"Is Win\": {\"int\": 1}, \"Boost - Bat")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"Is Win\": {\"bool\": true}}")]
-    [InlineData("{\"Is Win\": {\"int\": \"one\"}}")]
-    public void AnUnreadableFileIsKeptAsideWithOneWarningAndTheStoreStartsEmpty(string content)
+    [MemberData(nameof(Files))]
+    public void A_damaged_file_keeps_its_good_values_and_is_kept_aside_whole(string name, byte[] content, string[] survivors, int problems)
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(FilePath, content);
-        var log = new EventLog(() => (0, 0), null, keepInMemory: true);
+        File.WriteAllBytes(FilePath, content);
 
-        var store = new PreferenceStore(_folder, log);
+        var store = new PreferenceStore(_folder, _log);
 
-        Assert.False(store.HasKey("Is Win"));
-        Assert.Single(log.Warnings);
-        Assert.Equal(content, File.ReadAllText(FilePath + ".bad"));
-        Assert.False(File.Exists(FilePath));
-        store.SetInt("Is Win", 0);
-        store.Flush();
-        Assert.Equal(0, new PreferenceStore(_folder).GetInt("Is Win", 9));
+        Assert.True(survivors.SequenceEqual(Values(store)), $"{name}: {store}");
+        var warnings = _log.Warnings.ToList();
+        if (problems == 0)
+        {
+            Assert.Empty(warnings);
+            Assert.Equal(content, File.ReadAllBytes(FilePath));
+            Assert.False(File.Exists(FilePath + ".bad"));
+            return;
+        }
+        Assert.True(warnings.Count == problems + 1, $"{name}: {string.Join(" | ", warnings)}");
+        Assert.Contains(FilePath + ".bad", warnings[^1]);
+        Assert.Equal(content, File.ReadAllBytes(FilePath + ".bad"));
+        // The good values are written back at once, so a crash right after the start keeps them.
+        Assert.Equal(survivors.Length > 0, File.Exists(FilePath));
+        Assert.Equal(survivors, Values(new PreferenceStore(_folder)));
     }
+
+    [Theory]
+    [InlineData(new string[0], "prefs.json.bad")]
+    [InlineData(new[] { "prefs.json.bad" }, "prefs.json.2.bad")]
+    [InlineData(new[] { "prefs.json.bad/" }, "prefs.json.2.bad")]
+    [InlineData(new[] { "prefs.json.bad", "prefs.json.2.bad", "prefs.json.3.bad/" }, "prefs.json.4.bad")]
+    public void Each_damaged_file_is_kept_under_a_new_number(string[] alreadyThere, string keptAs)
+    {
+        Directory.CreateDirectory(_folder);
+        foreach (string entry in alreadyThere)
+        {
+            if (entry.EndsWith('/')) Directory.CreateDirectory(Path.Combine(_folder, entry));
+            else File.WriteAllText(Path.Combine(_folder, entry), "earlier " + entry);
+        }
+        File.WriteAllText(FilePath, "{\"Is Win\": ");
+
+        _ = new PreferenceStore(_folder, _log);
+
+        Assert.Equal("{\"Is Win\": ", File.ReadAllText(Path.Combine(_folder, keptAs)));
+        foreach (string entry in alreadyThere.Where(e => !e.EndsWith('/')))
+            Assert.Equal("earlier " + entry, File.ReadAllText(Path.Combine(_folder, entry)));
+    }
+
+    private static bool IsRoot => Environment.UserName == "root";
+
+    /// <summary>Places that cannot be written even by root, and, for other users, the ones that file modes close.</summary>
+    public static TheoryData<string> Unwritable()
+    {
+        var places = new TheoryData<string> { "inside /proc", "inside /sys", "under a file", "prefs.json is a folder", "prefs.json reads fail" };
+        if (!IsRoot) places.Add("read-only folder");
+        if (!IsRoot) places.Add("unreadable prefs.json");
+        return places;
+    }
+
+    [SupportedOSPlatform("linux")]
+    private string Prepare(string place)
+    {
+        Directory.CreateDirectory(_folder);
+        switch (place)
+        {
+            case "inside /proc": return "/proc/morwa-test/Morwa";
+            case "inside /sys": return "/sys/morwa-test";
+            case "under a file":
+                File.WriteAllText(Path.Combine(_folder, "file"), "");
+                return Path.Combine(_folder, "file", "Morwa");
+            case "prefs.json is a folder":
+                Directory.CreateDirectory(FilePath);
+                return _folder;
+            case "prefs.json reads fail":
+                File.CreateSymbolicLink(FilePath, "/proc/self/mem");
+                return _folder;
+            case "read-only folder":
+                File.WriteAllText(FilePath, "{\"Is Win\":{\"int\":1}}");
+                File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                return _folder;
+            case "unreadable prefs.json":
+                File.WriteAllText(FilePath, "{\"Is Win\":{\"int\":1}}");
+                File.SetUnixFileMode(FilePath, UnixFileMode.None);
+                return _folder;
+        }
+        throw new ArgumentException(place);
+    }
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    [SupportedOSPlatform("linux")]
+    public void A_place_that_cannot_be_read_or_written_leaves_the_store_in_memory_with_one_warning(string place)
+    {
+        string folder = Prepare(place);
+        try
+        {
+            var store = new PreferenceStore(folder, _log);
+            int loadWarnings = _log.Warnings.Count();
+            store.SetInt("Is Sound", 0);
+            store.Flush();
+            store.SetInt("Is Sound", 2);
+            store.Flush();
+
+            Assert.Equal(2, store.GetInt("Is Sound", 1));
+            var saveWarnings = _log.Warnings.Skip(loadWarnings).ToList();
+            bool saved = place is "unreadable prefs.json" or "prefs.json reads fail"; // moved aside, then written afresh
+            Assert.True(saveWarnings.Count == (saved ? 0 : 1), string.Join(" | ", _log.Warnings));
+            if (!saved) Assert.Contains(Path.Combine(folder, PreferenceStore.FileName), saveWarnings[0]);
+            if (Directory.Exists(folder)) Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
+        finally
+        {
+            if (Directory.Exists(_folder)) File.SetUnixFileMode(_folder, (UnixFileMode)0b111_000_000);
+        }
+    }
+
+    [Fact]
+    public void Changes_are_saved_once_the_delay_after_the_first_has_passed()
+    {
+        var store = new PreferenceStore(_folder, _log);
+        store.Update(0.0);
+        store.SetInt("Is Sound", 0);
+        store.Update(0.1);
+        store.SetInt("Is Sound", 1);
+        store.Update(0.1 + PreferenceStore.SaveDelay * 0.9);
+        Assert.False(File.Exists(FilePath));
+
+        store.Update(0.1 + PreferenceStore.SaveDelay);
+        Assert.Equal(1, new PreferenceStore(_folder).GetInt("Is Sound", -1));
+
+        File.Delete(FilePath);
+        store.Update(5.0);
+        Assert.False(File.Exists(FilePath)); // nothing changed since: nothing written
+    }
+
+    [Fact]
+    public void A_running_frame_loop_saves_a_change_without_a_flush()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { PrefsFolder = _folder });
+        runtime.Frame(0.1f);
+        runtime.Prefs.SetInt("Is Sound", 0);
+        for (int i = 0; i < 12; i++) runtime.Frame(0.1f);
+        Assert.Equal(0, new PreferenceStore(_folder).GetInt("Is Sound", -1));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_cannot_be_saved_is_refused_and_the_old_value_stays(float value)
+    {
+        var store = new PreferenceStore(_folder, _log);
+        store.SetFloat("Rotation Sensitivity", 1.5f);
+        store.SetFloat("Rotation Sensitivity", value);
+        store.SetString("\ud800", "x");
+        store.SetString("name", "\udc00");
+
+        Assert.Equal(1.5f, store.GetFloat("Rotation Sensitivity"));
+        Assert.Equal(["Rotation Sensitivity=1.5"], Values(store));
+        Assert.Equal(3, _log.Warnings.Count());
+        Assert.True(store.Flush());
+    }
+
+    [Fact]
+    public void Two_running_copies_on_one_folder_do_not_trip_over_each_other()
+    {
+        Directory.CreateDirectory(_folder);
+        using var foreignTemp = new FileStream(FilePath + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None);
+        var first = new PreferenceStore(_folder, _log);
+        var second = new PreferenceStore(_folder, _log);
+        for (int i = 0; i < 5; i++)
+        {
+            first.SetInt("Is Sound", i);
+            second.SetInt("Is Win", i);
+            Assert.True(first.Flush());
+            Assert.True(second.Flush());
+        }
+        Assert.Equal(4, new PreferenceStore(_folder).GetInt("Is Win", -1));
+        Assert.Empty(_log.Warnings);
+    }
+
+    private static string[] Values(PreferenceStore store) =>
+        store.ToString().Split(", ", StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal).ToArray();
 }
