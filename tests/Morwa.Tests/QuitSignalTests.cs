@@ -34,6 +34,31 @@ public sealed class QuitSignalTests : IDisposable
     }
 
     [Fact]
+    public void Two_copies_saving_into_one_folder_many_times_a_second_both_end_cleanly()
+    {
+        string[] logs = [Log, Path.Combine(_folder, "second.jsonl")];
+        var runs = logs.Select(log => new Run(Run.Probe, ["--signal-probe", _folder, log])).ToList();
+        try
+        {
+            for (int i = 0; i < runs.Count; i++) runs[i].WaitForLine(logs[i], "scene_loaded");
+            Thread.Sleep(300);
+            runs.ForEach(r => r.Signal(SIGTERM));
+            foreach (var run in runs)
+            {
+                var (code, output) = run.WaitForExit();
+                Assert.True(code == 0, $"exit code {code}: {output}");
+            }
+        }
+        finally
+        {
+            runs.ForEach(r => r.Dispose());
+        }
+        Assert.All(logs, log => Assert.DoesNotContain("warning", Run.ReadShared(log)));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Contains("\"int\"", File.ReadAllText(Prefs));
+    }
+
+    [Fact]
     public void The_game_ends_cleanly_on_SIGTERM_and_keeps_its_preferences()
     {
         const string stored = "{\"Is Sound\": {\"int\": 0}}";
