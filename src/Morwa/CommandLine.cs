@@ -1,4 +1,5 @@
 using System.Globalization;
+using Morwa.Engine;
 
 namespace Morwa;
 
@@ -18,6 +19,8 @@ public sealed record CommandLine
     public string? Language { get; init; }
     public bool ReleasePrisoner { get; init; }
     public float? DistractEvery { get; init; }
+    public AdNetworkProfile AdNetwork { get; init; } = AdNetworkProfile.Online;
+    public AdViewerPolicy? AdViewer { get; init; }
 
     public const string Usage = """
         usage: Morwa [options]
@@ -34,6 +37,9 @@ public sealed record CommandLine
           --language CODE      pretend the device language is CODE (en, ru, hi, ...) for this run
           --release-prisoner   the game scene releases the prisoner at its start, as if the player had found him
           --distract-every S   the game scene distracts the prisoner at random moments about S seconds apart
+          --ad-network P       the simulated ad networks are online, offline or flaky (default online)
+          --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
+                               when headless; in the window the player, unless this is given)
         """;
 
     /// <summary>The options, or the error naming the offending option.</summary>
@@ -88,6 +94,23 @@ public sealed record CommandLine
                 case "--language":
                     if (Value() is { } code && code.Length is 2 or 3 && code.All(char.IsAsciiLetter)) o = o with { Language = code.ToLowerInvariant() };
                     else error = "needs a two- or three-letter language code";
+                    break;
+                case "--ad-network":
+                    switch (Value())
+                    {
+                        case "online": o = o with { AdNetwork = AdNetworkProfile.Online }; break;
+                        case "offline": o = o with { AdNetwork = AdNetworkProfile.Offline }; break;
+                        case "flaky": o = o with { AdNetwork = AdNetworkProfile.Flaky }; break;
+                        default: error = "needs online, offline or flaky"; break;
+                    }
+                    break;
+                case "--ad-viewer":
+                    switch (Value())
+                    {
+                        case "watch": o = o with { AdViewer = AdViewerPolicy.Watch }; break;
+                        case "close-early": o = o with { AdViewer = AdViewerPolicy.CloseEarly }; break;
+                        default: error = "needs watch or close-early"; break;
+                    }
                     break;
                 default:
                     return (null, $"unknown option {name}");

@@ -39,9 +39,17 @@ public static class Program
             KeepLogInMemory = false,
             SystemLanguage = options.Language ?? ApplicationServices.LanguageFromEnvironment(),
             HasWindow = !options.Headless,
+            AdNetwork = options.AdNetwork,
+            AdViewer = options.AdViewer ?? (options.Headless ? AdViewerPolicy.Watch : null),
         });
         using var signals = new QuitSignals(runtime.App);
-        GameScenes.Register(runtime, new GameSettings { Touch = options.Touch, ReleasePrisoner = options.ReleasePrisoner, DistractEvery = options.DistractEvery });
+        GameScenes.Register(runtime, new GameSettings
+        {
+            Touch = options.Touch,
+            ReleasePrisoner = options.ReleasePrisoner,
+            DistractEvery = options.DistractEvery,
+            PellixSdkKey = Environment.GetEnvironmentVariable(PellixSdkKeyVariable) ?? "",
+        });
         if (!runtime.Scenes.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"Morwa: option --scene names no scene: {options.Scene} (scenes: {string.Join(", ", runtime.Scenes.Names)})");
@@ -64,6 +72,9 @@ public static class Program
         runtime.App.Quit();
         return code;
     }
+
+    /// <summary>Where the application's Pellix SDK key comes from; it is never written anywhere.</summary>
+    private const string PellixSdkKeyVariable = "MORWA_PELLIX_SDK_KEY";
 
     /// <summary>The user's config folder; it is made by the first save, so a folder that cannot be made only stops the saving.</summary>
     private static string DefaultPrefsFolder() =>

@@ -2,9 +2,56 @@ using Morwa.Engine;
 
 namespace Morwa.Game;
 
-/// <summary>The screen between nights; its continue button leads to the next night.</summary>
+/// <summary>
+/// The screen between nights: shown a while after the prisoner is knocked out; its continue button
+/// shows an ad and starts the next night behind it.
+/// </summary>
 public sealed class AdOnLevelPassed : Component
 {
-    /// <summary>Shows the screen after a knock-out.</summary>
-    public void MY_Start() { }
+    /// <summary>The between-nights screen.</summary>
+    public SceneObject? canvas;
+    public UiImage? imagePause;
+    /// <summary>The screen's continue button (the stand-in viewer presses it where nobody sits at the window).</summary>
+    public UiButton? buttonContinue;
+
+    private bool _isFirstTime = true;
+
+    protected override void OnCreate() => canvas?.SetActive(false);
+
+    protected override void OnDisabled() => canvas?.SetActive(false);
+
+    public void MY_Start()
+    {
+        canvas?.SetActive(true);
+        imagePause?.Owner.SetActive(true);
+        First_Person_Controller.This?.MY_SwitchCursor(true);
+        if (buttonContinue is not null) Runtime.System<AdNetworks>().Viewer?.AwaitPress(buttonContinue);
+    }
+
+    public void UA_Continue()
+    {
+        var ads = AdsController.This;
+        if (_isFirstTime)
+        {
+            _isFirstTime = false;
+            if (ads?.adsZorvo is { } zorvo && zorvo.MY_IsInterstitialReady())
+            {
+                ads.MY_GamePause(true);
+                zorvo.MY_ShowInterstitial();
+            }
+            else ShowAlternating(ads);
+        }
+        else ShowAlternating(ads);
+        First_Person_Controller.This?.MY_SwitchCursor(false);
+        Story.This?.MY_NextNight();
+        imagePause?.Owner.SetActive(false);
+        canvas?.SetActive(false);
+    }
+
+    private static void ShowAlternating(AdsController? ads)
+    {
+        if (ads is null) return;
+        if (ads.MY_IsRepeaterRewardedReady()) ads.MY_ShowRepeaterRewarded();
+        else ads.MY_ShowRepeaterInterstitial();
+    }
 }

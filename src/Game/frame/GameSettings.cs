@@ -9,4 +9,6 @@ public sealed class GameSettings
     public bool ReleasePrisoner { get; init; }
     /// <summary>When set, the game scene distracts the prisoner at random moments about this many seconds apart.</summary>
     public float? DistractEvery { get; init; }
+    /// <summary>The Pellix ad network's SDK key, a setting of the application; empty runs that network in its test mode.</summary>
+    public string PellixSdkKey { get; init; } = "";
 }

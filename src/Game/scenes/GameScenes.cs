@@ -7,10 +7,17 @@ public static class GameScenes
 {
     public static void Register(Runtime rt, GameSettings settings)
     {
-        rt.Scenes.Register(SceneNames.Entry, EntryScene.Build);
-        rt.Scenes.Register(SceneNames.Menu, MenuScene.Build);
-        rt.Scenes.Register(SceneNames.Game, run => GameScene.Build(run, settings));
-        rt.Scenes.Register(SceneNames.End, EndScene.Build);
+        rt.Scenes.Register(SceneNames.Entry, run => WithAds(run, settings, EntryScene.Build));
+        rt.Scenes.Register(SceneNames.Menu, run => WithAds(run, settings, MenuScene.Build));
+        rt.Scenes.Register(SceneNames.Game, run => WithAds(run, settings, r => GameScene.Build(r, settings)));
+        rt.Scenes.Register(SceneNames.End, run => WithAds(run, settings, EndScene.Build));
         rt.Scenes.Register("Demo", DemoScene.Build);
+    }
+
+    /// <summary>Every scene of the game holds the ad controller, so that a run may start in any of them.</summary>
+    private static void WithAds(Runtime rt, GameSettings settings, Action<Runtime> build)
+    {
+        build(rt);
+        AdsObject.Build(rt, settings);
     }
 }

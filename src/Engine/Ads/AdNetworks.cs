@@ -1,0 +1,72 @@
+namespace Morwa.Engine;
+
+/// <summary>
+/// The three simulated ad networks of a run, behind the shapes of their SDKs (<see cref="Zorvo"/>,
+/// <see cref="Pellix"/>, <see cref="Tandra"/>). Nothing here reaches the network: loads succeed, fail,
+/// expire or fail to show as the run's <see cref="AdNetworkProfile"/> and seed decide, after a latency
+/// in unscaled seconds. Every notification reaches the game on the main thread, in this system's
+/// frame step, never earlier than the frame after the call that caused it. The ads are drawn by
+/// <see cref="Screen"/>; where there is nobody at the window, <see cref="Viewer"/> plays the player.
+/// </summary>
+public sealed class AdNetworks : EngineSystem
+{
+    private sealed record Notification(double Due, long PostedFrame, long Order, Action Deliver);
+
+    private readonly List<Notification> _queue = new();
+    private readonly List<Notification> _due = new();
+    private long _nextOrder;
+    private RandomSource? _random;
+    private AdScreen? _screen;
+    private AdViewer? _viewer;
+    private ZorvoSdk? _zorvo;
+    private PellixSdk? _pellix;
+    private TandraSdk? _tandra;
+
+    public override int Order => 50;
+
+    public AdNetworkProfile Profile => Runtime.Options.AdNetwork;
+    internal AdConditions Conditions => AdConditions.For(Profile);
+
+    public ZorvoSdk Zorvo => _zorvo ??= new ZorvoSdk(this);
+    public PellixSdk Pellix => _pellix ??= new PellixSdk(this);
+    public TandraSdk Tandra => _tandra ??= new TandraSdk(this);
+
+    /// <summary>Where the ads are drawn; one full-screen ad at a time.</summary>
+    public AdScreen Screen => _screen ??= new AdScreen(Runtime);
+
+    /// <summary>The stand-in for the player, or null when a player sits at the window.</summary>
+    public AdViewer? Viewer => Runtime.Options.AdViewer is { } policy ? _viewer ??= new AdViewer(Screen, policy) : null;
+
+    /// <summary>The networks' own generator, apart from the game's so that ads do not change the game's draws.</summary>
+    internal RandomSource Random => _random ??= new RandomSource(unchecked(Runtime.Options.Seed * 7919 + 0x5AD));
+
+    /// <summary>Notifications posted but not delivered yet.</summary>
+    public int PendingNotifications => _queue.Count;
+
+    /// <summary>Delivers the notification at least the given unscaled seconds from now, and never in this frame.</summary>
+    internal void Post(Action notification, float afterSeconds = 0f) =>
+        _queue.Add(new Notification(Runtime.Time.UnscaledNow + Math.Max(0f, afterSeconds), Runtime.Time.FrameCount, _nextOrder++, notification));
+
+    internal float Latency() => Random.Range(Conditions.MinLatency, Conditions.MaxLatency);
+
+    internal bool Roll(float chance) => chance > 0f && Random.Value < chance;
+
+    protected internal override void OnFrame()
+    {
+        double now = Runtime.Time.UnscaledNow;
+        long frame = Runtime.Time.FrameCount;
+        _due.Clear();
+        foreach (var n in _queue)
+            if (n.Due <= now + 1e-9 && n.PostedFrame < frame) _due.Add(n);
+        if (_due.Count > 0)
+        {
+            _queue.RemoveAll(_due.Contains);
+            _due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+            foreach (var n in _due) n.Deliver();
+        }
+        _screen?.Tick(Runtime.Time.UnscaledDeltaTime);
+        Viewer?.Tick(Runtime.Time.UnscaledDeltaTime);
+    }
+
+    protected internal override void OnRunEnded() => _queue.Clear();
+}

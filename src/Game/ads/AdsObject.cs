@@ -1,0 +1,66 @@
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// The ad controller's object, placed in every scene of the game; the first one made in a run stays for
+/// the whole run and later copies remove themselves. It holds the three network adapters, the app-open
+/// ad and the two panels that hold the game: the pause panel and the no-video panel.
+/// </summary>
+public static class AdsObject
+{
+    public const int SortOrder = 900;
+
+    public static AdsController Build(Runtime rt, GameSettings settings)
+    {
+        var root = rt.CreateObject("Ads Controller");
+        var ads = root.AddComponent<AdsController>();
+        ads.adsZorvo = root.AddComponent<Ads_Zorvo>();
+        ads.adsPellix = root.AddComponent<Ads_Pellix>();
+        ads.adsPellix.sdkKey = settings.PellixSdkKey;
+        ads.adsTandra = root.AddComponent<Ads_Tandra>();
+        ads.launchAds = root.AddComponent<LaunchAds>();
+
+        ads.gameID_ANDROID_TANDRA = "5580211";
+        ads.gameID_IPHONE_TANDRA = "5580210";
+        ads.launchId_ANDROID_ZORVO = "zorvo-android-app-open-3f1c";
+        ads.launchId_IPHONE_ZORVO = "zorvo-ios-app-open-3f1d";
+        ads.launchAds.adUnitId = ads.launchId_ANDROID_ZORVO;
+        ads.isUseBanner = true;
+        ads.positionBanner = 0;
+        ads.bannerId_ANDROID_ZORVO = "zorvo-android-banner-7a20";
+        ads.bannerId_IPHONE_ZORVO = "zorvo-ios-banner-7a21";
+        ads.interstitialId_ANDROID_ZORVO = "zorvo-android-interstitial-7a22";
+        ads.interstritialId_IPHONE_ZORVO = "zorvo-ios-interstitial-7a23";
+        ads.rewardedVideoId_ANDROID_ZORVO = "zorvo-android-rewarded-7a24";
+        ads.rewardedVideoId_IPHONE_ZORVO = "zorvo-ios-rewarded-7a25";
+        ads.bannerId_ANDROID_PELLIX = "pellix-banner-a01";
+        ads.bannerId_IPHONE_PELLIX = "pellix-banner-i01";
+        ads.interstitialId_ANDROID_PELLIX = "pellix-inter-a02";
+        ads.interstritialId_IPHONE_PELLIX = "pellix-inter-i02";
+        ads.rewardedVideoId_ANDROID_PELLIX = "pellix-reward-a03";
+        ads.rewardedVideoId_IPHONE_PELLIX = "pellix-reward-i03";
+
+        ads.go_PanelPause = Panel(rt, root, "Panel Pause", AdTexts.Paused, AdTexts.GameWaits, AdTexts.Continue, ads.UA_Continue);
+        ads.go_PanelAdsNotLoaded = Panel(rt, root, "Panel Ads Not Loaded", AdTexts.Paused, AdTexts.NoVideo, AdTexts.Close, ads.UA_ClosePanelAdsNotLoaded);
+        return ads;
+    }
+
+    /// <summary>A dimmed screen with a box: a title, a line and one button; inactive until it is needed.</summary>
+    private static SceneObject Panel(Runtime rt, SceneObject parent, string name, LocalText title, LocalText line, LocalText button, Action onClick)
+    {
+        var panel = rt.CreateObject(name, parent);
+        panel.AddComponent<Canvas>().SortOrder = SortOrder;
+        panel.AddComponent<UiRect>().Stretch();
+        UiKit.FullScreenImage(panel, "Dim", new Color(0f, 0f, 0f, 0.72f));
+        var box = UiKit.Panel(panel, "Box", UiKit.Center, Vector2.Zero, new Vector2(1000, 520));
+        var titleText = UiKit.Text(box.Owner, "Title", "", 84, UiKit.Top, new Vector2(0, 60), new Vector2(900, 110));
+        titleText.Bold = true;
+        var lineText = UiKit.Text(box.Owner, "Line", "", 46, UiKit.Center, new Vector2(0, -20), new Vector2(880, 140));
+        var continueButton = UiKit.Button(box.Owner, "Button " + name["Panel ".Length..], "", UiKit.Bottom, new Vector2(0, -60), new Vector2(460, 110), onClick);
+        panel.AddComponent<AdPanelTexts>().texts = [(titleText, title), (lineText, line), (UiKit.Label(continueButton), button)];
+        panel.SetActive(false);
+        return panel;
+    }
+}
