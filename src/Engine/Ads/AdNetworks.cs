@@ -24,8 +24,15 @@ public sealed class AdNetworks : EngineSystem
 
     public override int Order => 50;
 
-    public AdNetworkProfile Profile => Runtime.Options.AdNetwork;
-    internal AdConditions Conditions => AdConditions.For(Profile);
+    private readonly Dictionary<string, AdNetworkProfile> _profiles = new(StringComparer.Ordinal);
+
+    /// <summary>The profile of the named network: the run's, unless <see cref="SetProfile"/> gave it its own.</summary>
+    public AdNetworkProfile ProfileOf(string network) => _profiles.TryGetValue(network, out var p) ? p : Runtime.Options.AdNetwork;
+
+    /// <summary>Gives one network its own profile from now on (one network down while the others work).</summary>
+    public void SetProfile(string network, AdNetworkProfile profile) => _profiles[network] = profile;
+
+    internal AdConditions Conditions(string network) => AdConditions.For(ProfileOf(network));
 
     public ZorvoSdk Zorvo => _zorvo ??= new ZorvoSdk(this);
     public PellixSdk Pellix => _pellix ??= new PellixSdk(this);
@@ -47,7 +54,7 @@ public sealed class AdNetworks : EngineSystem
     internal void Post(Action notification, float afterSeconds = 0f) =>
         _queue.Add(new Notification(Runtime.Time.UnscaledNow + Math.Max(0f, afterSeconds), Runtime.Time.FrameCount, _nextOrder++, notification));
 
-    internal float Latency() => Random.Range(Conditions.MinLatency, Conditions.MaxLatency);
+    internal float Latency(string network) => Random.Range(Conditions(network).MinLatency, Conditions(network).MaxLatency);
 
     internal bool Roll(float chance) => chance > 0f && Random.Value < chance;
 

@@ -61,13 +61,13 @@ public sealed class PellixSdk
     {
         if (IsInitialized || _initialising) return;
         _initialising = true;
-        bool ok = KeyIsWellFormed(_sdkKey) && _networks.Profile != AdNetworkProfile.Offline && !_networks.Roll(_networks.Conditions.InitFailChance);
+        bool ok = KeyIsWellFormed(_sdkKey) && _networks.ProfileOf(Name) != AdNetworkProfile.Offline && !_networks.Roll(_networks.Conditions(Name).InitFailChance);
         _networks.Post(() =>
         {
             _initialising = false;
             IsInitialized = ok;
             OnSdkInitializedEvent?.Invoke(new PellixSdkConfiguration(ok));
-        }, _networks.Latency());
+        }, _networks.Latency(Name));
     }
 
     /// <summary>Letters, digits, "_" and "-", 86 of them; or no key at all.</summary>

@@ -43,8 +43,8 @@ internal sealed class SimulatedAd
         if (IsDestroyed || IsLoading || IsLoaded || IsShowing) return;
         IsLoading = true;
         int generation = ++_generation;
-        var conditions = _networks.Conditions;
-        string? failure = _networks.Profile == AdNetworkProfile.Offline ? NoConnection
+        var conditions = _networks.Conditions(Network);
+        string? failure = _networks.ProfileOf(Network) == AdNetworkProfile.Offline ? NoConnection
             : _networks.Roll(conditions.LoadFailChance) ? NoFill : null;
         _networks.Post(() =>
         {
@@ -58,7 +58,7 @@ internal sealed class SimulatedAd
             IsLoaded = true;
             Loaded?.Invoke();
             ScheduleExpiry(generation);
-        }, _networks.Latency());
+        }, _networks.Latency(Network));
     }
 
     /// <summary>Reports a load failure now (the network refused to load at all).</summary>
@@ -72,12 +72,12 @@ internal sealed class SimulatedAd
             if (generation != _generation || IsDestroyed) return;
             IsLoading = false;
             FailedToLoad?.Invoke(reason);
-        }, _networks.Latency());
+        }, _networks.Latency(Network));
     }
 
     private void ScheduleExpiry(int generation)
     {
-        var c = _networks.Conditions;
+        var c = _networks.Conditions(Network);
         if (c.MinLifetime is not { } min || c.MaxLifetime is not { } max) return;
         _networks.Post(() =>
         {
@@ -98,7 +98,7 @@ internal sealed class SimulatedAd
             _networks.Post(() => FailedToShow?.Invoke(ScreenBusy));
             return;
         }
-        if (_networks.Roll(_networks.Conditions.ShowFailChance))
+        if (_networks.Roll(_networks.Conditions(Network).ShowFailChance))
         {
             _networks.Post(() => FailedToShow?.Invoke(DisplayFailed));
             return;

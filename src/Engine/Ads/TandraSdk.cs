@@ -50,8 +50,8 @@ public sealed class TandraSdk
         _initialising = true;
         (TandraInitializationError Error, string Message)? failure =
             string.IsNullOrWhiteSpace(gameId) ? (TandraInitializationError.InvalidArgument, "the game id is empty")
-            : _networks.Profile == AdNetworkProfile.Offline ? (TandraInitializationError.NetworkError, SimulatedAd.NoConnection)
-            : _networks.Roll(_networks.Conditions.InitFailChance) ? (TandraInitializationError.InternalError, "the network did not answer")
+            : _networks.ProfileOf(Name) == AdNetworkProfile.Offline ? (TandraInitializationError.NetworkError, SimulatedAd.NoConnection)
+            : _networks.Roll(_networks.Conditions(Name).InitFailChance) ? (TandraInitializationError.InternalError, "the network did not answer")
             : null;
         _networks.Post(() =>
         {
@@ -59,7 +59,7 @@ public sealed class TandraSdk
             IsInitialized = failure is null;
             if (failure is { } f) listener.OnInitializationFailed(f.Error, f.Message);
             else listener.OnInitializationComplete();
-        }, _networks.Latency());
+        }, _networks.Latency(Name));
     }
 
     public void Load(string placementId, ITandraLoadListener listener)
