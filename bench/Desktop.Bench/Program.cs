@@ -4,30 +4,49 @@ using Morwa.Engine;
 using Morwa.Game;
 
 // Frame times of the window front end under real drawing, uncapped:
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench -- [house|demo|game] [frames] [capture.png]
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench -- [game|game-still|house|demo] [frames] [capture.png]
+// "game" walks the fixed route through the game house (GameRoute; frames: at most that many of it) and
+// reports every stretch; "game-still" stands at the game's start, the player's first view down the hall.
 // Set LP_NUM_THREADS to limit the software rasteriser's threads.
-string scene = args.Length > 0 ? args[0] : "house";
-long frames = args.Length > 1 ? long.Parse(args[1]) : 600;
-string? capture = args.Length > 2 ? args[2] : null;
+string name = args.Length > 0 ? args[0] : "game";
+long? frameLimit = args.Length > 1 ? long.Parse(args[1]) : null;
+string? capture = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
 const int WarmUpFrames = 10;
 
 using var runtime = new Runtime(new RuntimeOptions { Seed = 1, KeepLogInMemory = false });
 runtime.Scenes.Register("house", HouseScene.Build);
 runtime.Scenes.Register("demo", DemoScene.Build);
 GameScenes.Register(runtime, new GameSettings());
-if (scene == "game") scene = SceneNames.Game;
+bool route = name == "game";
+string scene = name is "game" or "game-still" ? SceneNames.Game : name;
 if (!runtime.Scenes.IsRegistered(scene))
 {
-    Console.Error.WriteLine($"Unknown scene {scene}: house, demo or game");
+    Console.Error.WriteLine($"Unknown scene {name}: game, game-still, house or demo");
     return 2;
 }
+RouteWalker? walker = null;
+if (route) runtime.Scenes.Loaded += _ => walker = RouteWalker.Place(runtime);
 runtime.Scenes.Load(scene);
-var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true });
+long frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : frameLimit ?? 600;
+var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true });
 int code = host.Run();
-var ms = host.FrameSeconds.Skip(WarmUpFrames).Select(s => s * 1000).Order().ToArray();
-if (ms.Length == 0) return code;
-double Percentile(double p) => ms[Math.Min(ms.Length - 1, (int)Math.Ceiling(p * ms.Length) - 1)];
+
 string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all";
 string boxes = scene == "house" ? $", {HouseScene.BoxCount} static boxes" : "";
-Console.WriteLine($"{scene}{boxes}, {ms.Length} frames, rasteriser threads {threads}: median {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, mean fps {1000 / ms.Average():0}");
+Console.WriteLine($"{name}{boxes}, rasteriser threads {threads}");
+// Frame i's time is FrameSeconds[i]; the phases of frame i are Phases[i].
+var measured = Enumerable.Range(WarmUpFrames, Math.Max(0, host.FrameSeconds.Count - WarmUpFrames)).ToArray();
+if (walker is not null)
+    for (int s = 0; s < GameRoute.Stretches.Length; s++)
+        Report($"  {GameRoute.Stretches[s].Name}", measured.Where(i => i < walker.StretchOfFrame.Count && walker.StretchOfFrame[i] == s).ToArray());
+Report(walker is null ? "  all" : "  whole route", measured);
 return code;
+
+void Report(string label, int[] indices)
+{
+    if (indices.Length == 0) return;
+    var ms = indices.Select(i => host.FrameSeconds[i] * 1000).Order().ToArray();
+    var phases = indices.Where(i => i < host.Phases.Count).Select(i => host.Phases[i]).ToArray();
+    Console.WriteLine($"{label,-24} {ms.Length,5} frames: median {FramePhaseClock.Percentile(ms, 0.5):0.00} ms, p99 {FramePhaseClock.Percentile(ms, 0.99):0.00} ms, mean fps {1000 / ms.Average():0}" +
+        $"  | phases {FramePhaseClock.Summary(phases)}");
+}

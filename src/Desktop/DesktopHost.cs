@@ -17,6 +17,7 @@ public sealed class DesktopHost
     private readonly Runtime _runtime;
     private readonly DesktopHostOptions _options;
     private readonly List<double> _frameSeconds = new();
+    private readonly List<PhaseTimes> _phases = new();
 
     public DesktopHost(Runtime runtime, DesktopHostOptions options)
     {
@@ -26,6 +27,9 @@ public sealed class DesktopHost
 
     /// <summary>Wall-clock length of every frame of the last run, in seconds.</summary>
     public IReadOnlyList<double> FrameSeconds => _frameSeconds;
+
+    /// <summary>With <see cref="DesktopHostOptions.Profile"/>: where every frame of the last run went, in milliseconds.</summary>
+    public IReadOnlyList<PhaseTimes> Phases => _phases;
 
     /// <summary>Runs until the window closes, the game quits or a limit is reached; returns the exit code.</summary>
     public int Run()
@@ -60,23 +64,22 @@ public sealed class DesktopHost
         var input = new DeviceInput();
         var focus = new FocusWatch(_runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
+        var phases = new FramePhaseClock();
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frames = 0;
         _frameSeconds.Clear();
+        _phases.Clear();
 
         while (!Raylib.WindowShouldClose() && !_runtime.App.QuitRequested && !LimitReached(frames))
         {
             double now = clock.Elapsed.TotalSeconds;
             double elapsed = now - last;
             last = now;
-            if (frames > 0)
-            {
-                _frameSeconds.Add(elapsed);
-                stats.Add(elapsed);
-            }
+            if (frames > 0) _frameSeconds.Add(elapsed);
             float dt = frames == 0 ? HeadlessHost.DefaultFrameTime : (float)Math.Min(elapsed, MaxFrameTime);
 
+            phases.Begin();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
             focus.Update();
@@ -84,29 +87,40 @@ public sealed class DesktopHost
             _runtime.Frame(dt);
             input.ApplyCursor(_runtime.Input);
             audio.Update();
+            phases.End(FramePhase.Logic);
 
-            Raylib.BeginDrawing();
-            DrawView(scene, ui, stats);
+            DrawView(scene, ui, stats, phases);
             Raylib.EndDrawing();
+            phases.End(FramePhase.Swap);
+            stats.Add(phases.Last);
+            if (_options.Profile) _phases.Add(phases.Last);
             frames++;
         }
+        if (_options.Profile) Console.Error.WriteLine($"frame phases over {_phases.Count} frames: {FramePhaseClock.Summary(_phases)}");
 
         if (_options.CapturePath is { } path)
         {
             // The final state drawn once more and read back before it is shown.
-            Raylib.BeginDrawing();
-            DrawView(scene, ui, stats);
+            DrawView(scene, ui, stats, phases);
             if (ScreenCapture.Save(path) is { } why) _runtime.Log.Warning($"The last frame could not be saved to {path}: {why}");
             Raylib.EndDrawing();
         }
     }
 
-    private void DrawView(SceneRenderer scene, UiRenderer ui, FrameStatsOverlay stats)
+    /// <summary>Culls, then draws the view, the UI and the overlay between BeginDrawing and the swap, timing each part.</summary>
+    private void DrawView(SceneRenderer scene, UiRenderer ui, FrameStatsOverlay stats, FramePhaseClock phases)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        scene.Draw(width, height);
+        scene.Prepare(width, height);
+        phases.End(FramePhase.Cull);
+        Raylib.BeginDrawing();
+        scene.Submit();
+        phases.End(FramePhase.Draw);
         ui.Draw(_runtime, width, height);
         stats.Draw(scene.Stats);
+        // Flushed here, so that the swap's share is the rasteriser's alone.
+        Rlgl.DrawRenderBatchActive();
+        phases.End(FramePhase.Ui);
     }
 
     private bool LimitReached(long frames) =>

@@ -19,4 +19,6 @@ public sealed class DesktopHostOptions
     public string FontsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "fonts");
     /// <summary>Show the frame-time overlay (F3) from the start.</summary>
     public bool ShowFrameStats { get; init; }
+    /// <summary>Keep the phase times of every frame (<see cref="DesktopHost.Phases"/>) and print their summary at the end.</summary>
+    public bool Profile { get; init; }
 }

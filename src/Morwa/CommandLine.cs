@@ -21,6 +21,7 @@ public sealed record CommandLine
     public float? DistractEvery { get; init; }
     public AdNetworkProfile AdNetwork { get; init; } = AdNetworkProfile.Online;
     public AdViewerPolicy? AdViewer { get; init; }
+    public bool Profile { get; init; }
 
     public const string Usage = """
         usage: Morwa [options]
@@ -40,6 +41,7 @@ public sealed record CommandLine
           --ad-network P       the simulated ad networks are online, offline or flaky (default online)
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
                                when headless; in the window the player, unless this is given)
+          --profile            window mode: time the parts of every frame and print their medians at the end
         """;
 
     /// <summary>The options, or the error naming the offending option.</summary>
@@ -63,6 +65,7 @@ public sealed record CommandLine
                 case "--distract-every":
                     if (PositiveFloat(Value()) is { } every) o = o with { DistractEvery = every }; else error = "needs a number of seconds above 0";
                     break;
+                case "--profile": o = o with { Profile = true }; break;
                 case "--scene":
                     if (Value() is { Length: > 0 } scene) o = o with { Scene = scene }; else error = "needs a scene name";
                     break;

@@ -68,6 +68,7 @@ public static class Program
             Seconds = options.Seconds,
             Frames = options.Frames,
             CapturePath = options.CaptureFile is null ? null : Path.GetFullPath(options.CaptureFile),
+            Profile = options.Profile,
         }).Run();
         runtime.App.Quit();
         return code;

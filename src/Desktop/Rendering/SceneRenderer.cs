@@ -34,6 +34,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector2[] _surfaceTextures = new Vector2[MaterialPalette.Slots];
     private LitShader.Program? _current;
     private bool _cullingOff;
+    private View? _view;
+
+    /// <summary>What <see cref="Prepare"/> settled for <see cref="Submit"/>: the camera, the storeys drawn.</summary>
+    private readonly record struct View(Engine.Camera Camera, float Aspect, Vector3 Eye, bool Fog, int Low, int High);
 
     /// <summary>One draw: a chunk of many materials (<see cref="Own"/> null) or geometry of one material.</summary>
     private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance);
@@ -43,14 +47,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Counts of the last frame.</summary>
     public SceneStats Stats { get; private set; }
 
+    /// <summary>Brings the static chunks up to date and culls and sorts what the active camera sees; <see cref="Submit"/> draws it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Draw(int width, int height)
+    public void Prepare(int width, int height)
     {
         var world = _runtime.System<RenderWorld>();
         var settings = _runtime.System<RenderSettings>();
-        Raylib.ClearBackground(ScreenColor.Of(settings.BackgroundColor));
         SyncChunks(world, settings.Storeys);
         Stats = default;
+        _view = null;
+        _opaque.Clear();
+        _transparent.Clear();
         var camera = world.ActiveCamera;
         if (camera is null || width <= 0 || height <= 0) return;
 
@@ -65,16 +72,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var light in world.Lights) _lamps.Add(Lamp.Of(light, settings.Storeys));
         DrawCovers(camera, frustum, aspect, low, high);
         Collect(world, frustum, eye, low, high);
+        _view = new View(camera, aspect, eye, fog, low, high);
+    }
 
+    /// <summary>Clears the screen and draws what <see cref="Prepare"/> chose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Submit()
+    {
+        var settings = _runtime.System<RenderSettings>();
+        Raylib.ClearBackground(ScreenColor.Of(settings.BackgroundColor));
+        if (_view is not { } view) return;
+        var camera = view.Camera;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        var viewProjection = ViewMatrices.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip) * ViewMatrices.View(camera);
-        var fogRange = fog ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart)) : Vector2.Zero;
+        var viewProjection = ViewMatrices.Projection(camera.FieldOfView, view.Aspect, camera.NearClip, camera.FarClip) * ViewMatrices.View(camera);
+        var fogRange = view.Fog ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart)) : Vector2.Zero;
         WritePalette();
         _textures.Bind();
         foreach (var program in _shader.All)
         {
             program.Use();
-            program.SetScene(viewProjection, eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange,
+            program.SetScene(viewProjection, view.Eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange,
                 _surfaceColors, _surfaceGlows, _surfaceTextures);
         }
         _current = null;
@@ -82,12 +99,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var stats = new SceneStats();
         // Opaque surfaces need no blending, and blending makes every pixel read what lies under it.
         Rlgl.DisableColorBlend();
-        foreach (var item in _opaque) DrawItemNow(item, settings.Storeys, low, high, ref stats);
+        foreach (var item in _opaque) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
         Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (var item in _transparent) DrawItemNow(item, settings.Storeys, low, high, ref stats);
+            foreach (var item in _transparent) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
             Rlgl.EnableDepthMask();
         }
         SetCulling(true);
@@ -146,8 +163,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(RenderWorld world, in Frustum frustum, Vector3 eye, int low, int high)
     {
-        _opaque.Clear();
-        _transparent.Clear();
         foreach (var chunk in _chunks.Chunks)
         {
             if (chunk.Key.StoreyHigh < low || chunk.Key.StoreyLow > high || chunk.Geometry.TriangleCount == 0) continue;
