@@ -5,9 +5,9 @@ namespace Morwa.Engine;
 
 /// <summary>
 /// Int, float and string values by key, kept across runs in prefs.json. Writes are visible at once
-/// and saved soon after (<see cref="Update"/>), coalesced; a save writes a temporary file of this
-/// process and renames it over the old one, so a crash never leaves half a file and a second
-/// running copy never trips over this one's file. Nothing here throws on a damaged file or a
+/// and saved soon after (<see cref="Update"/>), coalesced; a save writes a temporary file of its own
+/// (named after the process and a random token) and renames it over the old one, so a crash never
+/// leaves half a file and a second running copy never trips over this one's file. Nothing here throws on a damaged file or a
 /// folder that cannot be read or written: the store then lives on in memory and says so.
 /// Without a folder the store lives in memory only.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly string? _tempPath;
     private readonly EventLog? _log;
     private bool _dirty;
     private double? _changedAt;
@@ -33,6 +34,7 @@ public sealed class PreferenceStore
         _log = log;
         if (folder is null) return;
         _path = Path.Combine(folder, FileName);
+        _tempPath = $"{_path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         Load();
     }
 
@@ -96,7 +98,7 @@ public sealed class PreferenceStore
     {
         if (_path is null || !_dirty) return true;
         if (!_mayReplaceFile) return false;
-        string temp = $"{_path}.{Environment.ProcessId}.tmp";
+        string temp = _tempPath!;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -140,16 +142,19 @@ public sealed class PreferenceStore
     private void Load()
     {
         string path = _path!;
-        if (Directory.Exists(path))
-        {
-            _log?.Warning($"Preference file {path} is a folder; it is left as it is and preferences start from defaults");
-            return;
-        }
-        if (!File.Exists(path)) return;
         byte[] raw;
         try
         {
+            if (File.GetAttributes(path).HasFlag(FileAttributes.Directory))
+            {
+                _log?.Warning($"Preference file {path} is a folder; it is left as it is and preferences start from defaults");
+                return;
+            }
             raw = ReadAtMost(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return; // a first run
         }
         catch (Exception e) when (IsFileError(e))
         {
@@ -188,7 +193,7 @@ public sealed class PreferenceStore
                 _log?.Warning($"The damaged preference file is kept as {bad}");
                 return true;
             }
-            catch (FileNotFoundException)
+            catch (FileNotFoundException) when (IsGone(path))
             {
                 return true; // another running copy has just moved it aside
             }
@@ -211,6 +216,23 @@ public sealed class PreferenceStore
         int read;
         while (buffer.Length <= limit && (read = stream.Read(chunk, 0, chunk.Length)) > 0) buffer.Write(chunk, 0, read);
         return buffer.ToArray();
+    }
+
+    private static bool IsGone(string path)
+    {
+        try
+        {
+            File.GetAttributes(path);
+            return false;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return true;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return false;
+        }
     }
 
     private static void TryDelete(string path)

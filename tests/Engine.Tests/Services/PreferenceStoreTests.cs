@@ -128,12 +128,24 @@ public sealed class PreferenceStoreTests : IDisposable
 
     private static bool IsRoot => Environment.UserName == "root";
 
-    /// <summary>Places that cannot be written even by root, and, for other users, the ones that file modes close.</summary>
-    public static TheoryData<string> Unwritable()
+    /// <summary>
+    /// Places that cannot be read or written even by root, and, for other users, the ones that file modes
+    /// close: the warnings at load, and whether a save still works (an unreadable file is moved aside).
+    /// </summary>
+    public static TheoryData<string, int, bool> Unwritable()
     {
-        var places = new TheoryData<string> { "inside /proc", "inside /sys", "under a file", "prefs.json is a folder", "prefs.json reads fail" };
-        if (!IsRoot) places.Add("read-only folder");
-        if (!IsRoot) places.Add("unreadable prefs.json");
+        var places = new TheoryData<string, int, bool>
+        {
+            { "inside /proc", 0, false },
+            { "inside /sys", 0, false },
+            { "under a file", 0, false },
+            { "prefs.json is a folder", 1, false },
+            { "prefs.json reads fail", 2, true },
+        };
+        if (IsRoot) return places;
+        places.Add("read-only folder", 0, false);
+        places.Add("unreadable prefs.json", 2, true);
+        places.Add("unreadable folder", 2, false);
         return places;
     }
 
@@ -154,39 +166,35 @@ public sealed class PreferenceStoreTests : IDisposable
             case "prefs.json reads fail":
                 File.CreateSymbolicLink(FilePath, "/proc/self/mem");
                 return _folder;
-            case "read-only folder":
-                File.WriteAllText(FilePath, "{\"Is Win\":{\"int\":1}}");
-                File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-                return _folder;
-            case "unreadable prefs.json":
-                File.WriteAllText(FilePath, "{\"Is Win\":{\"int\":1}}");
-                File.SetUnixFileMode(FilePath, UnixFileMode.None);
-                return _folder;
         }
-        throw new ArgumentException(place);
+        File.WriteAllText(FilePath, "{\"Is Win\":{\"int\":1}}");
+        if (place == "unreadable prefs.json") File.SetUnixFileMode(FilePath, UnixFileMode.None);
+        else File.SetUnixFileMode(_folder, place == "read-only folder" ? UnixFileMode.UserRead | UnixFileMode.UserExecute : UnixFileMode.None);
+        return _folder;
     }
 
     [Theory]
     [MemberData(nameof(Unwritable))]
     [SupportedOSPlatform("linux")]
-    public void A_place_that_cannot_be_read_or_written_leaves_the_store_in_memory_with_one_warning(string place)
+    public void A_place_that_cannot_be_read_or_written_leaves_the_store_in_memory_and_says_so_once(string place, int loadWarnings, bool saves)
     {
         string folder = Prepare(place);
         try
         {
             var store = new PreferenceStore(folder, _log);
-            int loadWarnings = _log.Warnings.Count();
+            Assert.True(_log.Warnings.Count() == loadWarnings, string.Join(" | ", _log.Warnings));
             store.SetInt("Is Sound", 0);
             store.Flush();
             store.SetInt("Is Sound", 2);
-            store.Flush();
+            Assert.Equal(saves, store.Flush());
 
             Assert.Equal(2, store.GetInt("Is Sound", 1));
             var saveWarnings = _log.Warnings.Skip(loadWarnings).ToList();
-            bool saved = place is "unreadable prefs.json" or "prefs.json reads fail"; // moved aside, then written afresh
-            Assert.True(saveWarnings.Count == (saved ? 0 : 1), string.Join(" | ", _log.Warnings));
-            if (!saved) Assert.Contains(Path.Combine(folder, PreferenceStore.FileName), saveWarnings[0]);
-            if (Directory.Exists(folder)) Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+            // A file that could not be kept aside was named at load; nothing is saved over it, without more words.
+            int expected = saves || place == "unreadable folder" ? 0 : 1;
+            Assert.True(saveWarnings.Count == expected, string.Join(" | ", _log.Warnings));
+            if (expected == 1) Assert.Contains(Path.Combine(folder, PreferenceStore.FileName), saveWarnings[0]);
+            if (Directory.Exists(folder) && place != "unreadable folder") Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
         }
         finally
         {
