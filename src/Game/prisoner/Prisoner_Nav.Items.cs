@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Morwa.Engine;
 
 namespace Morwa.Game;
@@ -111,9 +112,28 @@ public sealed partial class Prisoner_Nav
         if (go_Item.Parent is not null) go_Item.SetParent(null, keepWorldPose: true);
         if (go_Item.GetComponent<RigidBody>() is { } body) body.IsKinematic = false;
         var at = go_Item.Position;
+        _droppedAt[go_Item] = at;
         // A noisy tool tells the player the room it falls in.
         if (go_Item.GetComponent<Falling_Objects>() is { } noisy && _rooms is not null) noisy.place = _rooms.PlaceAt(at);
         Runtime.Log.Write("item_dropped", ("kind", ItemNameOf(go_Item)), ("where", t_CurrentNavTarget?.Name), ("x", at.X), ("y", at.Y), ("z", at.Z));
+    }
+
+    /// <summary>Below this a dropped thing has fallen out of the world.</summary>
+    private const float WorldBottom = -20f;
+
+    /// <summary>Where each hand object was let fall last.</summary>
+    private readonly Dictionary<SceneObject, Vector3> _droppedAt = new();
+
+    /// <summary>A hand object that physics has let fall through the floor goes back to where he dropped it, so that he can fetch it.</summary>
+    private void _RescueFallenItems()
+    {
+        foreach (var (hand, at) in _droppedAt)
+        {
+            if (hand.Position.Y > WorldBottom || hand.Parent is not null) continue;
+            hand.Position = at;
+            if (hand.GetComponent<RigidBody>() is { } body) body.Velocity = Vector3.Zero;
+            Runtime.Log.Write("item_rescued", ("kind", ItemNameOf(hand)), ("x", at.X), ("y", at.Y), ("z", at.Z));
+        }
     }
 
     private string ItemNameOf(SceneObject hand) => HandItems.FirstOrDefault(row => row.Hand(this) == hand)?.Name ?? hand.Name;

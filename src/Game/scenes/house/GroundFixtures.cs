@@ -119,7 +119,14 @@ internal static class GroundFixtures
             o.Layer = HouseLayers.Fixtures;
             FixtureModels.Screw(m).AddTo(c.Runtime, o, isStatic: false, solid: false);
             o.AddComponent<BoxCollider>().Size = new Vector3(0.04f, 0.04f, 0.03f);
-            o.AddComponent<RigidBody>().IsKinematic = true;
+            // Undone, it drops to the floor on this capsule, where the prisoner finds it again.
+            var capsule = o.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.015f;
+            capsule.Height = 0.05f;
+            capsule.Enabled = false;
+            var body = o.AddComponent<RigidBody>();
+            body.IsKinematic = true;
+            body.ContinuousCollision = true;
             var screw = o.AddComponent<Skruv>();
             screw.rigidBody = plate;
             return screw;

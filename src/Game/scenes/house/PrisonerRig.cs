@@ -85,7 +85,10 @@ internal static class PrisonerRig
             copy.SetPositionAndRotation(pose.Position, pose.Rotation);
             ItemModels.For(c.Materials, name).AddTo(c.Runtime, copy, isStatic: false, solid: false);
             copy.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.1f, 0.2f);
-            copy.AddComponent<RigidBody>().IsKinematic = true;
+            var body = copy.AddComponent<RigidBody>();
+            body.IsKinematic = true;
+            // Small and dropped onto heaps of other things: keep it from slipping through a floor.
+            body.ContinuousCollision = true;
             if (Noisy.Contains(name))
             {
                 FixtureKit.Sound(copy, HouseSounds.Clatter);
