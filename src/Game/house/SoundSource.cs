@@ -2,28 +2,106 @@ using Morwa.Engine;
 
 namespace Morwa.Game;
 
-/// <summary>What the scene sets on every thing that makes a noise the player is told about: the name and picture on the notice, and the room.</summary>
+/// <summary>
+/// A thing that makes a noise the player is told about: it plays its own sound where it is, and raises
+/// an on-screen notice with its picture, its name and its room, unless a notice went up less than 0.8
+/// seconds ago or ten are on screen.
+/// </summary>
 public abstract class SoundSource : Component
 {
+    public const float NoticeGap = 0.8f;
+    public const int MaxNotices = 10;
+
     /// <summary>The name shown on the notice, as entered; it is not translated.</summary>
     public string itemName = "";
     /// <summary>The picture shown on the notice (a sprite name).</summary>
     public string? itemSprite;
     /// <summary>The room, shown through its display name.</summary>
     public PLACES place;
+
+    protected AudioSource? _audioSource;
+
+    protected override void OnStart() => _audioSource = GetComponent<AudioSource>();
+
+    protected void _UI_SoundNotification()
+    {
+        if (!Falling_Objects.isAllowSoundNotification) return;
+        if (ItemSound.counter >= MaxNotices) return;
+        var story = Story.This;
+        if (story?.prefab_SoundImage is null || story.t_CanvasCommon is null) return;
+        ItemSound.counter++;
+        var copy = Runtime.Instantiate(story.prefab_SoundImage, story.t_CanvasCommon);
+        copy.SetActive(true);
+        var notice = copy.GetComponent<ItemSound>()!;
+        notice.Show(itemName, itemSprite, place);
+        Runtime.Log.Write("notice", ("item", itemName), ("room", place.ToString()));
+        Falling_Objects.isAllowSoundNotification = false;
+        CallLater(nameof(_IsAllowSoundNotification), NoticeGap);
+    }
+
+    private void _IsAllowSoundNotification() => Falling_Objects.isAllowSoundNotification = true;
 }
 
-/// <summary>A bell that rings when the prisoner passes through its volume.</summary>
-public sealed class Bell_Trigger : SoundSource
+/// <summary>A bell that rings when the prisoner passes through its volume; the player passes in silence.</summary>
+public sealed class Bell_Trigger : SoundSource, ITriggerListener
 {
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!Characters.IsCharacter(other) || other.Owner.Name == "First Person Controller") return;
+        if (_audioSource is null || _audioSource.IsPlaying) return;
+        _audioSource.Play();
+        _UI_SoundNotification();
+    }
+
+    public void OnTriggerStay(Collider other) { }
+
+    public void OnTriggerExit(Collider other) { }
 }
 
-/// <summary>A thing that makes a noise when it falls on a floor.</summary>
-public sealed class Falling_Objects : SoundSource
+/// <summary>A thing that makes a noise when it lands on a floor; it stays quiet for two seconds after.</summary>
+public sealed class Falling_Objects : SoundSource, ICollisionListener
 {
+    public const float QuietAfter = 2f;
+
+    /// <summary>The gate shared by every source: closed for 0.8 seconds after each notice.</summary>
+    public static bool isAllowSoundNotification = true;
+
+    private RigidBody? _rigidbody;
+    private bool _isAllow = true;
+
+    public RigidBody? Body => _rigidbody;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _rigidbody = GetComponent<RigidBody>();
+        if (itemSprite is null && Story.This is { } story) itemSprite = story._emptySprite;
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (!_isAllow || collision.Other.GetComponent<Floor>() is null) return;
+        _audioSource?.Stop();
+        _audioSource?.Play();
+        _isAllow = false;
+        _UI_SoundNotification();
+        CallLater(nameof(_Reset), QuietAfter);
+    }
+
+    private void _Reset() => _isAllow = true;
 }
 
-/// <summary>A volume that sounds when anything enters it.</summary>
-public sealed class Trigger_Sound : SoundSource
+/// <summary>A volume that sounds when anything enters it, unless it is sounding already.</summary>
+public sealed class Trigger_Sound : SoundSource, ITriggerListener
 {
+    public void OnTriggerEnter(Collider other)
+    {
+        if (_audioSource is null || _audioSource.IsPlaying) return;
+        _audioSource.Play();
+        _UI_SoundNotification();
+    }
+
+    public void OnTriggerStay(Collider other) { }
+
+    public void OnTriggerExit(Collider other) { }
 }

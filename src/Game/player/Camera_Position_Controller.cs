@@ -17,11 +17,17 @@ public sealed class Camera_Position_Controller : Singleton<Camera_Position_Contr
     /// <summary>The camera goes back to the first-person mount, its rotation untouched; looking and walking resume.</summary>
     public void MY_Move_FirstPersonPosition()
     {
-        if (t_Camera is null || t_FirstPersonPosition is null) return;
-        t_Camera.Position = t_FirstPersonPosition.Position;
-        t_Camera.SetParent(t_FirstPersonPosition.Parent, keepWorldPose: true);
+        MY_ReturnCamera();
         var story = Story.This;
         story?.rotationMorwa?.MY_Resume();
         story?.movementMorwa?.MY_Resume();
+    }
+
+    /// <summary>The camera goes back to the first-person mount, its rotation untouched; nothing else changes.</summary>
+    public void MY_ReturnCamera()
+    {
+        if (t_Camera is null || t_FirstPersonPosition is null) return;
+        t_Camera.Position = t_FirstPersonPosition.Position;
+        t_Camera.SetParent(t_FirstPersonPosition.Parent, keepWorldPose: true);
     }
 }

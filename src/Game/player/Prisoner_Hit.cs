@@ -2,9 +2,84 @@ using Morwa.Engine;
 
 namespace Morwa.Game;
 
-/// <summary>The prisoner's strike component: turns a counted bat strike into damage.</summary>
+/// <summary>
+/// The prisoner's strike component: enabling it resolves one counted strike. The strike takes the bat's
+/// hit power from his health; at zero he is knocked out, otherwise he flickers for a while, during which
+/// the component stays enabled and every further strike misses.
+/// </summary>
 public sealed class Prisoner_Hit : Component
 {
-    /// <summary>True for a while after each counted strike: he flickers, further strikes miss and his walks run fast.</summary>
+    public const float FlickerSeconds = 7.5f;
+    public const float FlickerInterval = 0.025f;
+    /// <summary>
+    /// Health left below this counts as none: powers such as 0.2 do not add up exactly in single
+    /// precision (1 - 5 x 0.2 leaves 3e-8), and the strike that is meant to be the last must be.
+    /// </summary>
+    public const float HealthTolerance = 1e-4f;
+
+    /// <summary>The swing sound; stopped when a strike lands.</summary>
+    public AudioSource? as_Miss;
+    public AudioSource? as_Hit;
+    /// <summary>His visible meshes, switched on and off while he flickers.</summary>
+    public MeshRenderer[] skinnedMeshRenderers = [];
+
+    /// <summary>True from a landed strike that leaves him standing until the flickering ends.</summary>
     public bool isFlicking;
+
+    /// <summary>A strike has landed and left him standing; the scene binds what follows.</summary>
+    public event Action? Landed;
+
+    /// <summary>The scene places it disabled; each enabling is one counted strike.</summary>
+    protected override void OnEnabled() => _ResolveStrike();
+
+    private void _ResolveStrike()
+    {
+        var prisoner = Story.This?.prisoner;
+        if (prisoner is null)
+        {
+            Enabled = false;
+            return;
+        }
+        if (prisoner.GetComponent<Animator>() is { } animator && animator.GetBool("Is Hit Sit"))
+        {
+            StrikeMisses.Show(this);
+            Enabled = false;
+            return;
+        }
+        float power = Bat.HitPower;
+        prisoner.health -= power;
+        if (prisoner.health < HealthTolerance) prisoner.health = 0f;
+        Bat.MY_ResetHitPower();
+        as_Miss?.Stop();
+        as_Hit?.Play();
+        Runtime.Log.Write("strike", ("power", power), ("health", prisoner.health));
+        if (prisoner.health <= 0f)
+        {
+            Runtime.Log.Write("knocked_out", ("night", Story.This!.CurrentNight));
+            Story.This.MY_PrisonerKnockOut();
+            Enabled = false;
+            return;
+        }
+        CallLater(nameof(_Disable_Prisoner_Hit), FlickerSeconds);
+        isFlicking = true;
+        _Flicking();
+        CallRepeating(nameof(_Flicking), FlickerInterval, FlickerInterval);
+        Landed?.Invoke();
+    }
+
+    private void _Flicking()
+    {
+        foreach (var mesh in skinnedMeshRenderers) mesh.Enabled = !mesh.Enabled;
+    }
+
+    private void _Disable_Prisoner_Hit()
+    {
+        isFlicking = false;
+        CancelCall(nameof(_Flicking));
+        // However many switches the flicker made, he ends it visible.
+        foreach (var mesh in skinnedMeshRenderers) mesh.Enabled = true;
+        Enabled = false;
+    }
+
+    private void _DisableTextMissing() => StrikeMisses.Hide();
 }

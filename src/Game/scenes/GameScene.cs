@@ -32,6 +32,7 @@ public static class GameScene
         story.movementMorwa = rig.Movement;
         story.rotationMorwa = rig.Rotation;
         PlayerDressing.Build(rt, rig, story);
+        Hunt.Build(rt, prisoner, story, rig, localiser);
         SoundNotices.Build(rt, story);
         if (settings.ReleasePrisoner) story.Owner.AddComponent<PrisonerRelease>();
         if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;

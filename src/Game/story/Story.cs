@@ -67,6 +67,7 @@ public sealed partial class Story : Singleton<Story>
     private IEnumerator _StartGame()
     {
         CurrentNight = 1;
+        HuntState.ResetForNewGame();
         _InitBoosts();
         ShowBlackOverlay();
         prisoner?.MY_Hide();
@@ -81,8 +82,8 @@ public sealed partial class Story : Singleton<Story>
     {
         int bat = Runtime.Prefs.GetInt(PreferenceKeys.BatLevel, 1);
         if (bat >= 1 && bat <= go_Bates.Length) go_Bates[bat - 1].SetActive(true);
-        if (bat == 3) Bat.HitPower = 0.3f;
-        else if (bat == 2) Bat.HitPower = 0.2f;
+        // Every game starts from its own upgrade's power, whatever an earlier game left in the bat.
+        Bat.MY_SetBasePower(bat == 3 ? 0.3f : bat == 2 ? 0.2f : Bat.defaultHitPower);
 
         int boots = Runtime.Prefs.GetInt(PreferenceKeys.BootsLevel, 1);
         if (boots == 3) First_Person_Controller.This?.MY_SetSpeed(8f);

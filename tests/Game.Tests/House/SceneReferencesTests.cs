@@ -19,10 +19,11 @@ public sealed class SceneReferencesTests(GameSceneRun run) : IClassFixture<GameS
         "Point_Generation.item", "Prisoner_Point.door", "Prisoner_Point.drawer",
         "Bell_Trigger.itemSprite", "Trigger_Sound.itemSprite", "Falling_Objects.itemSprite",
         "Prisoner_Nav.currentDoor", "Multilanguager.staticTexts",
+        "First_Person_Controller.isPCOnly", "Morwas_Actions_Controller.meshes",
     ];
 
-    /// <summary>The strike's power meter and miss panel and the between-nights screen are built with their own parts and wired in when they are.</summary>
-    private static readonly HashSet<string> AwaitingTheirScreens = ["Story.go_CanvasHitHim", "Story.go_PanelMiss", "Story.adOnLevelPassed"];
+    /// <summary>The between-nights screen and the touch scheme's strike and use buttons are built with their own parts and wired in when they are.</summary>
+    private static readonly HashSet<string> AwaitingTheirScreens = ["Story.adOnLevelPassed", "Morwas_Actions_Controller.buttonHit", "FrontDetector.buttonAction"];
 
     private static IEnumerable<FieldInfo> SceneFields(Type type) =>
         type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.FieldType.IsValueType);

@@ -117,6 +117,6 @@ internal sealed class StoryFixture : IDisposable
     public void Dispose()
     {
         Scenario.Dispose();
-        Bat.HitPower = Bat.defaultHitPower;
+        Bat.MY_SetBasePower(Bat.defaultHitPower);
     }
 }

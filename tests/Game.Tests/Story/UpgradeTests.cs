@@ -7,15 +7,16 @@ public class UpgradeTests
     private const float LeftByAnEarlierGame = 0.25f;
 
     [Theory]
-    [InlineData(null, 0, LeftByAnEarlierGame)]
-    [InlineData(1, 0, LeftByAnEarlierGame)]
+    [InlineData(null, 0, Bat.defaultHitPower)]
+    [InlineData(1, 0, Bat.defaultHitPower)]
     [InlineData(2, 1, 0.2f)]
     [InlineData(3, 2, 0.3f)]
-    public void TheBatLevelShowsItsModelAndSetsTheHitPowerAboveLevelOne(int? level, int model, float hitPower)
+    public void TheBatLevelShowsItsModelAndEveryGameStartsFromItsHitPower(int? level, int model, float hitPower)
     {
         Bat.HitPower = LeftByAnEarlierGame;
         using var f = new StoryFixture(p => { if (level is { } l) p.SetInt(PreferenceKeys.BatLevel, l); });
         Assert.Equal(hitPower, Bat.HitPower);
+        Assert.Equal(hitPower, Bat.BasePower);
         Assert.Equal([.. Enumerable.Range(0, 3).Select(i => i == model)], f.Story.go_Bates.Select(b => b.ActiveSelf));
     }
 

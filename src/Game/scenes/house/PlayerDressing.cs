@@ -6,7 +6,7 @@ namespace Morwa.Game.House;
 
 /// <summary>
 /// What the game scene adds to the player's rig: Morwa's body under it and her three bats, one per upgrade
-/// level, held low at the right of her view; the story shows the one her bat level chooses.
+/// level, held low at the right of her view on the pivot her strike swings; the story shows the one her bat level chooses.
 /// </summary>
 internal static class PlayerDressing
 {
@@ -19,12 +19,13 @@ internal static class PlayerDressing
         Figures.MorwaBody(materials).AddTo(rt, body, isStatic: false, solid: false);
         story.morwaSkinnedMeshes = body.GetComponentsInChildren<MeshRenderer>().ToArray();
 
+        var swing = rt.CreateObject(PlayerStrike.SwingName, rig.Camera);
+        swing.LocalPosition = PlayerStrike.HandPosition;
+        swing.LocalRotation = PlayerStrike.RestPose;
         var bats = new SceneObject[3];
         for (int level = 1; level <= 3; level++)
         {
-            var bat = rt.CreateObject("Bat " + level, rig.Camera);
-            bat.LocalPosition = new Vector3(0.32f, -0.4f, 0.42f);
-            bat.LocalRotation = Rotations.Euler(-30f, -18f, 0f);
+            var bat = rt.CreateObject("Bat " + level, swing);
             bat.Layer = PlayerRig.PlayerLayer;
             Figures.Bat(materials, level).AddTo(rt, bat, isStatic: false, solid: false);
             bat.SetActive(false);

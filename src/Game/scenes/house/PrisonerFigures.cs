@@ -37,13 +37,14 @@ internal sealed class PrisonerFigures(HouseKit kit)
         return o;
     }
 
-    /// <summary>Ready, then on "Hit" the arms swing the bat down over a third of a second and come back.</summary>
+    /// <summary>Ready, then on "Hit" the arms swing the bat down over a third of a second and come back; leaving the swing tells the figure's rig.</summary>
     private static AnimatorController Strike()
     {
         var controller = new AnimatorController().AddTrigger("Hit");
         var ready = controller.AddState("Ready");
         var hit = controller.AddState("Hit", new AnimationClip("morwa strike", 0.9f)
-            .Rotation(Figures.MorwaArms, (0f, Quaternion.Identity), (0.15f, Rotations.Euler(-35f, 0f, 0f)), (0.45f, Rotations.Euler(70f, 0f, 0f)), (0.9f, Quaternion.Identity)));
+            .Rotation(Figures.MorwaArms, (0f, Quaternion.Identity), (0.15f, Rotations.Euler(-35f, 0f, 0f)), (0.45f, Rotations.Euler(70f, 0f, 0f)), (0.9f, Quaternion.Identity)))
+            .With(new Animations_Behaviours_FindPlace());
         ready.To(hit).OnTrigger("Hit");
         hit.To(ready).AtExitTime();
         return controller;

@@ -1,0 +1,48 @@
+using System.Collections;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// The distraction after a strike: once the prisoner's flicker is over he drops what he carries and
+/// stands, twice, before he takes up his work again.
+/// </summary>
+public sealed class Prisoner_HideFrom : Component
+{
+    private Prisoner_Hit? prisoner_Hit;
+
+    protected override void OnCreate() => prisoner_Hit = GetComponent<Prisoner_Hit>();
+
+    public void MyHide()
+    {
+        CancelCall(nameof(_Reset));
+        StartRoutine(_OnEnable());
+    }
+
+    private IEnumerator _OnEnable()
+    {
+        while (prisoner_Hit is { Enabled: true }) yield return null;
+        if (Story.This?.prisoner is not { } prisoner) yield break;
+        prisoner.StartRoutine(prisoner._Distract());
+        StartRoutine(_CheckIsReacherd(nameof(_NextHide), 0.5f));
+    }
+
+    private void _NextHide()
+    {
+        if (Story.This?.prisoner is not { } prisoner) return;
+        prisoner.StartRoutine(prisoner._Distract());
+        StartRoutine(_CheckIsReacherd(nameof(_Reset), 1f));
+    }
+
+    /// <summary>Once he stands where he was going, calls the next step by name after the delay.</summary>
+    private IEnumerator _CheckIsReacherd(string next, float delay)
+    {
+        while (Story.This?.prisoner is { } prisoner && !prisoner.IsReached()) yield return null;
+        CallLater(next, delay);
+    }
+
+    private void _Reset()
+    {
+        if (Story.This?.prisoner is { } prisoner) prisoner.StartRoutine(prisoner._ResumeAction());
+    }
+}

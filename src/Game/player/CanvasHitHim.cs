@@ -1,0 +1,57 @@
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// The power meter of the strike from a hide place: while it is shown the level jumps at random, and the
+/// player's press of its strike button sets the bat's power for the next counted strike from the level shown.
+/// </summary>
+public sealed class CanvasHitHim : Component
+{
+    public const int Levels = 9;
+    public const float IterationInterval = 0.05f;
+    public const float ClosesAfter = 1f;
+
+    /// <summary>One picture per level; index i stands for level i + 1.</summary>
+    public SceneObject[] go_HitImages = [];
+
+    private int _currentPowerIndex;
+    private bool _isRunning;
+
+    /// <summary>The level shown now, 0 to 8.</summary>
+    public int CurrentPowerIndex => _currentPowerIndex;
+
+    protected override void OnEnabled()
+    {
+        First_Person_Controller.This?.MY_SwitchCursor(true);
+        foreach (var image in go_HitImages) image.SetActive(false);
+        _currentPowerIndex = Runtime.Random.Range(0, Levels);
+        _isRunning = true;
+        _Iteration();
+        CallRepeating(nameof(_Iteration), IterationInterval, IterationInterval);
+    }
+
+    private void _Iteration()
+    {
+        int next = Runtime.Random.Range(0, Levels);
+        if (_currentPowerIndex < go_HitImages.Length) go_HitImages[_currentPowerIndex].SetActive(false);
+        _currentPowerIndex = next;
+        if (next < go_HitImages.Length) go_HitImages[next].SetActive(true);
+    }
+
+    /// <summary>The meter's strike button: the level shown sets the power; the meter closes a second later.</summary>
+    public void Action_Hit()
+    {
+        if (!_isRunning) return;
+        _isRunning = false;
+        First_Person_Controller.This?.MY_SwitchCursor(false);
+        Bat.HitPower = PowerOf(_currentPowerIndex);
+        CancelCall(nameof(_Iteration));
+        CallLater(nameof(_Disable), ClosesAfter);
+    }
+
+    /// <summary>0.05 for the first level up to 0.45 for the ninth.</summary>
+    public static float PowerOf(int index) => (index + 1) / 20f;
+
+    public void _Disable() => Owner.SetActive(false);
+}

@@ -1,0 +1,47 @@
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// Hears the bat entering the prisoner's volume (the collider of its own object): decides whether the
+/// contact counts as a strike (and enables the strike component) or misses (and shows the miss panel).
+/// </summary>
+public sealed class Prisoner_Hit_Trigger : Component, ITriggerListener
+{
+    public const float PauseAfterStrike = 1f;
+
+    public Prisoner_Hit? prisonerHit;
+    /// <summary>True: a contact counts only while the player is striking; false: any bat contact counts.</summary>
+    public bool isGameplay = true;
+
+    /// <summary>Shared by all triggers: false for a second after each counted strike.</summary>
+    public static bool isAllow = true;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!isAllow || other.GetComponent<Bat>() is null || prisonerHit is null) return;
+        if (prisonerHit.Enabled)
+        {
+            StrikeMisses.Show(this);
+            return;
+        }
+        if (isGameplay && Morwas_Actions_Controller.This is not { IsHit: true }) return;
+        if (Story.This?.prisonerHit is { isFlicking: true })
+        {
+            StrikeMisses.Show(this);
+            return;
+        }
+        if (StrikeMisses.IsShown) return;
+        isAllow = false;
+        CallLater(nameof(_ResetIsAllow), PauseAfterStrike);
+        prisonerHit.Enabled = true;
+    }
+
+    public void OnTriggerStay(Collider other) { }
+
+    public void OnTriggerExit(Collider other) { }
+
+    private void _ResetIsAllow() => isAllow = true;
+
+    private void _DisableTextMissing() => StrikeMisses.Hide();
+}

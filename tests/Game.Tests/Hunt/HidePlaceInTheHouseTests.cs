@@ -1,0 +1,53 @@
+using System.Numerics;
+using Morwa.Engine;
+using Morwa.Game.House;
+using Morwa.Game.Tests.House;
+
+namespace Morwa.Game.Tests.Hunt;
+
+/// <summary>In the real house, with input frames only: she walks to the prisoner's cupboard, checks it and lets him out.</summary>
+public sealed class HidePlaceInTheHouseTests(GameSceneRun run) : IClassFixture<GameSceneRun>
+{
+    [Fact]
+    public void WalkingToHisCupboardAndPressingEReleasesHimFromIt()
+    {
+        var player = run.Player();
+        var input = new InputDriver(run.Scenario, player);
+        var probe = run.One<FrontDetector>();
+        var story = Story.This!;
+        var bedroomDoor = run.Runtime.FindComponents<Door>().Single(d => d.Owner.Name == "Prisoner's Bedroom Door");
+
+        input.WalkTo(new Vector3(9.3f, 0f, 5.6f));
+        input.Face(new Vector3(6f, 0f, 5.6f));
+        Assert.Same(bedroomDoor, probe.CurrentDoor);
+        Assert.Equal(FrontDetector.DoorTarget, probe.imageCenter!.Color);
+        Assert.Equal("Open", probe.textAction!.Text);
+        input.Press(Key.E);
+        run.Scenario.RunUntil(_ => bedroomDoor.isOpened, 200, "the bedroom door open");
+
+        input.WalkTo(new Vector3(5.2f, 0f, 5.6f));
+        input.WalkTo(new Vector3(PrisonersBedroom.Cupboard.X, 0f, 4.9f));
+        input.Face(PrisonersBedroom.Cupboard);
+        Assert.Equal(0, probe.AimedHidePlace?.id);
+        Assert.Equal(FrontDetector.HidePlaceTarget, probe.imageCenter.Color);
+        Assert.Equal("Check this place", probe.textAction.Text);
+        input.Press(Key.E);
+
+        var checks = run.Runtime.Log.Of("hide_checked").ToList();
+        Assert.Single(checks);
+        Assert.Equal(0, checks[0]["place"]);
+        Assert.Equal(true, checks[0]["found"]);
+        run.Scenario.RunUntil(_ => story.go_CanvasHitHim!.ActiveSelf, 600, "the power meter");
+        Assert.Empty(run.Runtime.FindComponents<HidePlace>());
+        var strike = story.go_CanvasHitHim!.GetComponentsInChildren<UiButton>().Single();
+        input.ClickAt(input.CentreOf(strike.Owner.GetComponent<UiImage>()!));
+        run.Scenario.RunUntil(_ => !story.go_CanvasHitHim.ActiveSelf, 200, "the meter closing after the strike");
+
+        run.Scenario.RunUntil(_ => Vector3.Distance(story.prisoner!.Owner.Position, story.spawnPoint_Cupboard!.Position) < 0.01f, 600,
+            "the prisoner brought out at the cupboard");
+        run.Scenario.RunUntil(_ => run.Runtime.Log.Of("cutscene").Count() == 2, 600, "the end of the cut-scene");
+        Assert.Equal(["start", "end"], run.Runtime.Log.Of("cutscene").Select(e => (string)e["phase"]!));
+        Assert.True(story.go_MorwaCamera!.ActiveSelf);
+        Assert.True(Morwas_Actions_Controller.This!.IsHit, "the player is held while he gets away");
+    }
+}

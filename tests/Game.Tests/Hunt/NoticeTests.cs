@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using Morwa.Engine;
+using Morwa.Game;
+using Morwa.Game.Tests.NightCycle;
+
+namespace Morwa.Game.Tests.Hunt;
+
+/// <summary>
+/// Sound sources and their notices on a small scene: twelve sound traps in the hall and a notice template
+/// that stays on screen for twelve seconds.
+/// </summary>
+public class NoticeTests
+{
+    private const float NoticeLifetime = 12f;
+
+    private sealed class Notices : IDisposable
+    {
+        public Notices()
+        {
+            Story = new StoryFixture();
+            var rt = Story.Runtime;
+            var canvas = rt.CreateObject("Canvas Common");
+            canvas.AddComponent<Canvas>();
+            var template = rt.CreateObject("Template", canvas);
+            template.SetActive(false);
+            var notice = template.AddComponent<ItemSound>();
+            notice.text_ItemName = rt.CreateObject("Name", template).AddComponent<UiText>();
+            notice.text_PlaceName = rt.CreateObject("Place", template).AddComponent<UiText>();
+            notice.image_Item = rt.CreateObject("Picture", template).AddComponent<UiImage>();
+            var controller = new AnimatorController();
+            controller.AddState("Shown", new AnimationClip("shown", NoticeLifetime).Event(NoticeLifetime, nameof(ItemSound._OnAnimationExit)));
+            template.AddComponent<Animator>().Controller = controller;
+            Story.Story.prefab_SoundImage = template;
+            Story.Story.t_CanvasCommon = canvas;
+            var clip = new AudioClip("creak", new float[2 * 44100], 44100);
+            Traps = [.. Enumerable.Range(0, 12).Select(i =>
+            {
+                var o = rt.CreateObject("Trap " + i);
+                o.AddComponent<AudioSource>().Clip = clip;
+                var trap = o.AddComponent<Trigger_Sound>();
+                trap.itemName = "Trap " + i;
+                trap.place = PLACES.HALL;
+                return trap;
+            })];
+            Toucher = rt.CreateObject("Toucher").AddComponent<BoxCollider>();
+            Story.Scenario.Frame();
+        }
+
+        public StoryFixture Story { get; }
+        public Trigger_Sound[] Traps { get; }
+        public Collider Toucher { get; }
+        public int Raised => Story.Runtime.Log.Of("notice").Count();
+        public int Sounding => Traps.Count(t => t.GetComponent<AudioSource>()!.IsPlaying);
+
+        public void Dispose() => Story.Dispose();
+    }
+
+    /// <summary>
+    /// Noises from different traps, each row the seconds between them: every noise sounds, a notice within 0.8 s
+    /// of the last is not raised, and no more than ten are on screen; the last column asks for one more noise
+    /// after the first notice has gone.
+    /// </summary>
+    [Theory]
+    [InlineData("0.5", 1, false)]
+    [InlineData("1", 2, false)]
+    [InlineData("0.3 0.3 0.3", 2, false)]
+    [InlineData("0.85 0.85 0.85 0.85 0.85 0.85 0.85 0.85 0.85 0.85", 10, false)]
+    [InlineData("0.85 0.85 0.85 0.85 0.85 0.85 0.85 0.85 0.85 0.85", 11, true)]
+    public void TheGateKeepsNoticesApartAndTheCapKeepsTenAtMost(string gaps, int raised, bool afterTheFirstHasGone)
+    {
+        using var f = new Notices();
+        var seconds = gaps.Split(' ').Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToList();
+        int next = 0;
+        f.Traps[next++].OnTriggerEnter(f.Toucher);
+        foreach (float gap in seconds)
+        {
+            f.Story.Scenario.Seconds(gap);
+            f.Traps[next++].OnTriggerEnter(f.Toucher);
+            Assert.True(f.Traps[next - 1].GetComponent<AudioSource>()!.IsPlaying, "every noise sounds");
+        }
+        Assert.True(ItemSound.counter <= SoundSource.MaxNotices);
+        if (afterTheFirstHasGone)
+        {
+            f.Story.Scenario.Seconds(NoticeLifetime - seconds.Sum() + 0.2f);
+            Assert.Equal(9, ItemSound.counter);
+            f.Traps[next].OnTriggerEnter(f.Toucher);
+        }
+        Assert.Equal(raised, f.Raised);
+        Assert.Equal(Math.Min(raised, SoundSource.MaxNotices), ItemSound.counter);
+    }
+
+    [Fact]
+    public void ANoticeShowsTheNameAndTheRoomAndASoundingTrapStaysSilent()
+    {
+        using var f = new Notices();
+        f.Traps[0].OnTriggerEnter(f.Toucher);
+        var notice = f.Story.Runtime.FindComponents<ItemSound>().Single(n => n.Owner.ActiveInHierarchy);
+        Assert.Equal("Trap 0", notice.text_ItemName!.Text);
+        Assert.Equal("HALL", notice.text_PlaceName!.Text);
+        Assert.Equal("HALL", f.Story.Runtime.Log.Of("notice").Single()["room"]);
+        f.Story.Scenario.Seconds(1f);
+        f.Traps[0].OnTriggerEnter(f.Toucher);
+        Assert.Equal(1, f.Raised);
+    }
+
+    [Fact]
+    public void AGameSceneStartsWithTheClassWideFlagsAnEarlierGameLeftSetCleared()
+    {
+        Falling_Objects.isAllowSoundNotification = false;
+        ItemSound.counter = SoundSource.MaxNotices;
+        Prisoner_Hit_Trigger.isAllow = false;
+        HidePlace_Brother.isPrisonerEscaped = true;
+        using var f = new Notices();
+        Assert.True(Falling_Objects.isAllowSoundNotification);
+        Assert.Equal(0, ItemSound.counter);
+        Assert.True(Prisoner_Hit_Trigger.isAllow);
+        Assert.False(HidePlace_Brother.isPrisonerEscaped);
+        f.Traps[0].OnTriggerEnter(f.Toucher);
+        Assert.Equal(1, f.Raised);
+    }
+}

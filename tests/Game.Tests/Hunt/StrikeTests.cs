@@ -1,0 +1,52 @@
+using Morwa.Engine;
+using Morwa.Game;
+
+namespace Morwa.Game.Tests.Hunt;
+
+public class StrikeTests
+{
+    [Fact]
+    public void ASwingHitsHimForTheBatsPowerAndTheNextOneWhileHeFlickersMisses()
+    {
+        using var f = new StrikeFixture();
+        f.Swing();
+        Assert.Equal(1, f.Count("strike"));
+        Assert.Equal(0.9f, f.Prisoner.health, 5);
+        Assert.True(f.Hit.isFlicking);
+        Assert.False(f.MissShown);
+
+        f.Scenario.Seconds(1.5f);
+        f.Swing();
+        Assert.Equal(1, f.Count("strike"));
+        Assert.Equal(1, f.Count("miss"));
+        Assert.True(f.MissShown);
+        Assert.Equal(0.9f, f.Prisoner.health, 5);
+
+        f.WaitOutTheFlicker();
+        Assert.False(f.Hit.isFlicking);
+        Assert.True(f.Figure.Enabled, "the flicker ends with him shown");
+        Assert.False(f.MissShown);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 10)]
+    [InlineData(0.2f, 5)]
+    [InlineData(0.3f, 4)]
+    public void CountedStrikesAtTheBasePowerKnockHimOutAfterHealthOverPower(float power, int strikes)
+    {
+        using var f = new StrikeFixture(power);
+        for (int i = 1; i < strikes; i++)
+        {
+            f.Swing();
+            f.WaitOutTheFlicker();
+            Assert.Equal(i, f.Count("strike"));
+            Assert.True(f.Prisoner.health > 0f, $"still standing after strike {i}");
+            Assert.Equal(power, Bat.HitPower);
+        }
+        f.Swing();
+        Assert.Equal(strikes, f.Count("strike"));
+        Assert.Equal(1, f.Count("knocked_out"));
+        Assert.True(f.Prisoner.health <= 0f);
+        Assert.False(f.Hit.isFlicking, "a knock-out does not flicker");
+    }
+}
