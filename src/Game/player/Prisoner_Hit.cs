@@ -55,8 +55,7 @@ public sealed class Prisoner_Hit : Component
         Runtime.Log.Write("strike", ("power", power), ("health", prisoner.health));
         if (prisoner.health <= 0f)
         {
-            Runtime.Log.Write("knocked_out", ("night", Story.This!.CurrentNight));
-            Story.This.MY_PrisonerKnockOut();
+            Story.This!.MY_PrisonerKnockOut();
             Enabled = false;
             return;
         }

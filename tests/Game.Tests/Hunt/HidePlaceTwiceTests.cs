@@ -25,6 +25,6 @@ public sealed class HidePlaceTwiceTests(GameSceneRun run) : IClassFixture<GameSc
         run.Scenario.RunUntil(_ => meter.ActiveSelf, 600, "the power meter");
         meter.GetComponent<CanvasHitHim>()!.Action_Hit();
         run.Scenario.RunUntil(_ => run.Runtime.Log.Of("cutscene").Count() == 2, 900, "the end of the cut-scene");
-        Assert.Equal(Story.This.spawnPoint_Table!.Position, Story.This.prisoner!.Owner.Position);
+        Assert.Equal("table", run.Runtime.Log.Of("prisoner_released").Single()["place"]);
     }
 }

@@ -10,7 +10,7 @@ namespace Morwa.Game.Tests.Hunt;
 /// <summary>
 /// A small game scene for the strike: the hub, a floor, the story with its screens, the player's rig with
 /// the hunt's parts (her bat, its swing and colliders, the probe, the power meter, the miss panel and the
-/// health bar), and a prisoner who is only a capsule with his strike component, standing in front of her.
+/// health bar), and a prisoner with no plan: a capsule with his strike component, standing in front of her.
 /// </summary>
 internal sealed class StrikeFixture : IDisposable
 {
@@ -25,6 +25,9 @@ internal sealed class StrikeFixture : IDisposable
         Scenario.Scene(SceneNames.Game, Build);
         Bat.MY_SetBasePower(basePower);
         Scenario.RunUntil(_ => First_Person_Controller.This is { Owner.ActiveInHierarchy: true }, 200, "the player's controls");
+        // Out of his hiding where he stands (an id of no hide place), without a plan to follow.
+        Story.StartRoutine(Story.MY_SetPrisoner(-1));
+        Scenario.Frame();
     }
 
     public Scenario Scenario { get; }
@@ -54,6 +57,8 @@ internal sealed class StrikeFixture : IDisposable
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0f, 0.9f, 0f);
         prisoner.AddComponent<RigidBody>().IsKinematic = true;
+        prisoner.AddComponent<NavAgent>();
+        prisoner.AddComponent<Animator>();
         Prisoner = prisoner.AddComponent<Prisoner_Nav>();
         Hit = prisoner.AddComponent<Prisoner_Hit>();
         var figure = rt.CreateObject("Figure", prisoner);
