@@ -307,13 +307,16 @@ public sealed partial class Runtime : IDisposable
             _toStart.Clear();
             foreach (var c in batch)
             {
-                if (c.IsStarted || c.IsDestroyed) continue;
+                if (c.IsStarted || c.IsDestroyed || IsDestroyPending(c)) continue;
                 if (!c.IsActiveAndEnabled) continue; // starts when it is next enabled
                 c.IsStarted = true;
                 c.OnStart();
             }
         }
     }
+
+    /// <summary>A component whose object (or itself) is to be destroyed at the end of the frame never starts.</summary>
+    private bool IsDestroyPending(Component c) => c.Owner.IsDestroyPending || _componentsToDestroy.Contains(c);
 
     private void CallEach(List<Component> list, Action<Component> call)
     {

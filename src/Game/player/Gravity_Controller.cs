@@ -5,7 +5,7 @@ namespace Morwa.Game;
 
 /// <summary>
 /// Keeps the player on the ground: a sphere at the feet tells whether the character stands, and a
-/// vertical displacement that grows by the gravity step every frame moves it down.
+/// falling speed that gravity raises every second moves it down, alike at any frame rate.
 /// </summary>
 public sealed class Gravity_Controller : Component
 {
@@ -18,7 +18,7 @@ public sealed class Gravity_Controller : Component
     private float _gravity = -9.81f;
     private float _groundDistance = 0.4f;
     private bool _isGrounded;
-    /// <summary>Displacement per frame, not a speed; only its vertical part ever changes.</summary>
+    /// <summary>Velocity in metres per second; only its vertical part ever changes.</summary>
     private Vector3 _velocity;
 
     protected override void OnStart()
@@ -37,7 +37,9 @@ public sealed class Gravity_Controller : Component
         float dt = Time.DeltaTime;
         _isGrounded = t_GroundCheck is not null && Runtime.System<PhysicsSystem>().CheckSphere(t_GroundCheck.Position, _groundDistance, groundMask);
         if (_isGrounded && _velocity.Y < 0f) _velocity.Y = -2f;
-        _velocity.Y += _gravity * dt * dt;
-        _characterController?.Move(_velocity);
+        float before = _velocity.Y;
+        _velocity.Y += _gravity * dt;
+        // The mean speed over the frame, so that a fall covers the same height at any frame rate.
+        _characterController?.Move(new Vector3(_velocity.X, (before + _velocity.Y) * 0.5f, _velocity.Z) * dt);
     }
 }

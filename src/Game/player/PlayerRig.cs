@@ -59,7 +59,6 @@ public sealed class PlayerRig
         var firstPerson = rt.CreateObject("First Person Position", head);
         var strikeMount = rt.CreateObject("Strike Position", head);
         var cameraPosition = strikeMount.AddComponent<Camera_Position_Controller>();
-        cameraPosition.isDontDestroy = false;
         cameraPosition.t_Camera = camera;
         cameraPosition.t_FirstPersonPosition = firstPerson;
 
@@ -75,7 +74,6 @@ public sealed class PlayerRig
         var crosshair = BuildCrosshair(rt, canvas);
 
         var controller = root.AddComponent<First_Person_Controller>();
-        controller.isDontDestroy = false;
         controller.go_Canvas = touch;
         controller.joystick = joystick;
         controller.t_Head = head;
@@ -86,9 +84,7 @@ public sealed class PlayerRig
         gravity.t_GroundCheck = groundCheck;
         gravity.groundMask = LayerMask.All & ~LayerMask.Of(PlayerLayer);
         var movement = root.AddComponent<Movement>();
-        movement.isDontDestroy = false;
         var rotation = root.AddComponent<Rotation>();
-        rotation.isDontDestroy = false;
         rotation.rotationPanel = rotationPanel;
 
         return new PlayerRig

@@ -10,6 +10,11 @@ public sealed class Rotation : Singleton<Rotation>
 {
     private const float PcLookUp = -90f, PcLookDown = 40f;
     private const float TouchLookUp = -150f, TouchLookDown = 130f, TouchPitchScale = 0.25f;
+    /// <summary>
+    /// Degrees per unit of movement and of sensitivity. A mouse or drag movement is a distance already, so
+    /// it is not multiplied by the frame time: at sensitivity 100 ten pixels of mouse turn the view by 1.67 degrees.
+    /// </summary>
+    private const float DegreesPerUnit = 1f / 60f;
 
     /// <summary>The drag panel used with touch.</summary>
     public Rotation_Panel? rotationPanel;
@@ -57,10 +62,9 @@ public sealed class Rotation : Singleton<Rotation>
     {
         float s = _mouseSensitivity;
         if (s == 0f) return;
-        float dt = Time.DeltaTime;
-        _X = Runtime.Input.GetAxis("Mouse X") * s * dt;
+        _X = Runtime.Input.GetAxis("Mouse X") * s * DegreesPerUnit;
         Yaw(_X);
-        _Y = Runtime.Input.GetAxis("Mouse Y") * s * dt;
+        _Y = Runtime.Input.GetAxis("Mouse Y") * s * DegreesPerUnit;
         _RotationX = Math.Clamp(_RotationX - _Y, PcLookUp, PcLookDown);
         Pitch(_RotationX);
     }
@@ -70,8 +74,8 @@ public sealed class Rotation : Singleton<Rotation>
         float s = _mouseSensitivity;
         if (s == 0f || rotationPanel is not { isDragging: true }) return;
         var d = rotationPanel.MY_GetAngle();
-        Yaw(d.X * (s / 10f) * Time.DeltaTime);
-        // Vertical dragging is deliberately neither scaled by sensitivity nor by frame time.
+        Yaw(d.X * (s / 10f) * DegreesPerUnit);
+        // Vertical dragging is deliberately not scaled by sensitivity.
         _RotationX = Math.Clamp(_RotationX - d.Y, TouchLookUp, TouchLookDown);
         Pitch(_RotationX * TouchPitchScale);
     }

@@ -12,14 +12,13 @@ public static class GameScene
     public static void Build(Runtime rt, GameSettings settings)
     {
         var frame = rt.CreateObject("Global Updater");
-        frame.AddComponent<Global_Updater>().isDontDestroy = false;
-        frame.AddComponent<GameplaySettings>().isDontDestroy = false;
+        frame.AddComponent<Global_Updater>();
+        frame.AddComponent<GameplaySettings>();
         var localiser = rt.CreateObject("Localiser").AddComponent<Multilanguager>();
 
         // The prisoner is created before the story, so that he has started when the story hides him.
         var prisoner = PrisonerRig.Create(rt, HouseBuilder.PrisonerParking);
         var story = rt.CreateObject("Story").AddComponent<Story>();
-        story.isDontDestroy = false;
         StoryScreens.Build(rt, story);
         story.adOnLevelPassed = LevelPassedScreen.Build(rt, localiser);
         rt.CreateObject("Ad Repeater").AddComponent<AdRepeater>();

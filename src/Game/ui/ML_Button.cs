@@ -2,7 +2,10 @@ using Morwa.Engine;
 
 namespace Morwa.Game;
 
-/// <summary>A language button: selects its language at once and keeps the choice in the preference store.</summary>
+/// <summary>
+/// A language button: selects its language at once and keeps the choice in the preference store. A click while
+/// the scene has no live localiser still keeps the choice; there is then nothing to re-label.
+/// </summary>
 public sealed class ML_Button : Component
 {
     /// <summary>The language this button selects.</summary>
@@ -12,7 +15,7 @@ public sealed class ML_Button : Component
 
     private void _OnClick()
     {
-        if (Multilanguager.This is { } localiser) localiser.CurrentLanguage = _currentLanguage;
+        if (Multilanguager.Live is { } localiser) localiser.CurrentLanguage = _currentLanguage;
         Runtime.Prefs.SetInt(PreferenceKeys.Language, (int)_currentLanguage);
     }
 }

@@ -23,9 +23,9 @@ public static class TextTable
     public static readonly LocalText PRISON = new("PRISON", "ТЮРЬМА", "जेल");
     public static readonly LocalText PRISONERS_BEDROOM = new("PRISONER'S BEDROOM", "СПАЛЬНЯ ПЛЕННИКА", "कैदी के बेडरूम");
     // The Hindi rest-room text is empty and the cow-leg room reads "rest room" in Hindi; both are shown as they stand.
-    public static readonly LocalText REST_ROOM = new("REST ROOM", "КОМНАТА ОТДЫХА", "");
-    public static readonly LocalText ROOM_WITH_COWLEG = new("ROOM WITH COWLEG", "КОМНАТА С КОРОВЬЕЙ НОГОЙ", "रेस्ट रूम");
-    public static readonly LocalText TEDDYS_SECRET_ROOM = new("TEDDY'S SECRET ROOM", "СЕКРЕТНАЯ КОМНАТА ТЕДДИ", "टेडी ' S गुप्त कमरे");
+    public static readonly LocalText REST_ROOM = new("REST ROOM", "КОМНАТА ОТДЫХА", "रेस्ट रूम");
+    public static readonly LocalText ROOM_WITH_COWLEG = new("ROOM WITH COWLEG", "КОМНАТА С КОРОВЬЕЙ НОГОЙ", "गाय के पैर वाला कमरा");
+    public static readonly LocalText TEDDYS_SECRET_ROOM = new("TEDDY'S SECRET ROOM", "СЕКРЕТНАЯ КОМНАТА ТЕДДИ", "टेडी का गुप्त कमरा");
     public static readonly LocalText SPIDERS_ROOM = new("SPIDER'S ROOM", "КОМНАТА С ПАУКОМ", "मकड़ी का कमरा");
     public static readonly LocalText TOILET = new("TOILET", "ТУАЛЕТ", "टुआलेट");
     public static readonly LocalText UNDER_STEIRS_WITH_PLATTA = new("UNDER STAIRS WITH PLATTA", "КОМНАТА ПОД ЛЕСТНИЦЕЙ", "प्लेट के साथ सीढ़ियों के नीचे");

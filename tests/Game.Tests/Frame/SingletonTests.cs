@@ -6,20 +6,39 @@ namespace Morwa.Game.Tests.Frame;
 
 public class SingletonTests
 {
-    [Fact]
-    public void ASecondInstanceDestroysItsOwnObjectAndTheFirstStays()
+    private sealed class Counted : Singleton<Counted>
     {
-        GameplaySettings first = null!;
-        SceneObject second = null!;
+        public int Starts;
+        protected override void OnStart() => Starts++;
+    }
+
+    [Fact]
+    public void ASecondInstanceDestroysItsOwnObjectWithoutStartingAndTheFirstStays()
+    {
+        Counted first = null!, second = null!;
         using var s = new Scenario().Scene("T", rt =>
         {
-            first = rt.CreateObject("first").AddComponent<GameplaySettings>();
-            first.isDontDestroy = false;
-            second = rt.CreateObject("second");
-            second.AddComponent<GameplaySettings>().isDontDestroy = false;
+            first = rt.CreateObject("first").AddComponent<Counted>();
+            second = rt.CreateObject("second").AddComponent<Counted>();
         });
-        Assert.Same(first, GameplaySettings.This);
-        Assert.False(second.IsAlive);
+        Assert.Same(first, Counted.This);
+        Assert.False(second.Owner.IsAlive);
+        Assert.Equal((1, 0), (first.Starts, second.Starts));
+    }
+
+    [Fact]
+    public void ASingletonSurvivesASceneLoadOnlyWhenTheSceneSaysSo()
+    {
+        using var s = new Scenario();
+        s.Runtime.Scenes.Register("Next", rt => rt.CreateObject("nothing"));
+        s.Scene("T", rt =>
+        {
+            rt.CreateObject("kept").AddComponent<GameplaySettings>().isDontDestroy = true;
+            rt.CreateObject("plain").AddComponent<Counted>();
+        });
+        s.Do(rt => rt.Scenes.Load("Next")).Frame();
+        Assert.NotNull(GameplaySettings.This);
+        Assert.Null(Counted.This);
     }
 
     [Fact]
@@ -30,7 +49,7 @@ public class SingletonTests
         {
             var parent = rt.CreateObject("Managers");
             child = rt.CreateObject("Settings", parent);
-            child.AddComponent<GameplaySettings>();
+            child.AddComponent<GameplaySettings>().isDontDestroy = true;
         });
         Assert.Null(child.Parent);
         Assert.True(child.SurvivesSceneLoads);
@@ -43,7 +62,7 @@ public class SingletonTests
     public void EveryLoadOfASceneMakesAFreshInstanceAndNeverPointsIntoThePreviousOne()
     {
         using var s = new Scenario();
-        s.Runtime.Scenes.Register("Game", rt => rt.CreateObject("hub").AddComponent<Global_Updater>().isDontDestroy = false);
+        s.Runtime.Scenes.Register("Game", rt => rt.CreateObject("hub").AddComponent<Global_Updater>());
         s.Runtime.Scenes.Register("End", rt => rt.CreateObject("end"));
         s.Do(rt => rt.Scenes.Load("Game")).Frame();
         var firstGame = Global_Updater.This;

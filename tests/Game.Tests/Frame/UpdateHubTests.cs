@@ -19,7 +19,6 @@ public class UpdateHubTests
         var s = new Scenario().Scene("T", rt =>
         {
             hub = rt.CreateObject("hub").AddComponent<Global_Updater>();
-            hub.isDontDestroy = false;
         });
         return (s, hub);
     }
@@ -63,5 +62,21 @@ public class UpdateHubTests
         s.Do(rt => rt.Time.TimeScale = 0f).Frame(30);
         Assert.Equal(30, frames);
         Assert.Equal(0, steps);
+    }
+
+    [Fact]
+    public void CallbacksOfADisabledComponentOrAnInactiveObjectAreSkippedUntilItIsBack()
+    {
+        var (s, hub) = Hub();
+        using var _ = s;
+        var trace = new List<string>();
+        var x = s.Runtime.CreateObject("x").AddComponent<Caller>();
+        var y = s.Runtime.CreateObject("y").AddComponent<Caller>();
+        x.Trace = y.Trace = trace;
+        hub.updates += x.A;
+        hub.updates += y.A;
+        s.Do(_ => x.Enabled = false).Frame();
+        s.Do(_ => { x.Enabled = true; y.Owner.SetActive(false); }).Frame();
+        Assert.Equal(new[] { "y.A", "x.A" }, trace);
     }
 }

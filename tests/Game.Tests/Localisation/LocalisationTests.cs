@@ -77,8 +77,9 @@ public sealed class LocalisationTests
             Assert.Equal("खेलें", Title(rt));
             Assert.Equal(2, rt.Prefs.GetInt(PreferenceKeys.Language, -1));
             Assert.Equal("रसोई", PlaceNames.Display(PLACES.KITCHEN));
-            Assert.Equal("", PlaceNames.Display(PLACES.REST_ROOM));
-            Assert.Equal("रेस्ट रूम", PlaceNames.Display(PLACES.ROOM_WITH_COWLEG));
+            Assert.Equal("रेस्ट रूम", PlaceNames.Display(PLACES.REST_ROOM));
+            Assert.Equal("गाय के पैर वाला कमरा", PlaceNames.Display(PLACES.ROOM_WITH_COWLEG));
+            Assert.Equal("टेडी का गुप्त कमरा", PlaceNames.Display(PLACES.SECRET_ROOM_WHERE_TEDDY));
         });
         s.Scene("Next", LocalisedScene).Check(rt => Assert.Equal("खेलें", Title(rt)));
         s.Do(rt => Press(rt, LANGUAGES.ENGLISH)).Check(rt =>
@@ -86,6 +87,20 @@ public sealed class LocalisationTests
             Assert.Equal("Play", Title(rt));
             Assert.Equal("Open", Multilanguager.This!.Open);
         });
+    }
+
+    [Fact]
+    public void AButtonPressedAfterItsLocaliserWasDestroyedStillKeepsTheChoice()
+    {
+        using var s = Start("en");
+        var gone = Multilanguager.This!;
+        s.Do(_ => gone.Owner.Destroy()).Frame();
+        s.Do(rt => Press(rt, LANGUAGES.RUSSIAN)).Check(rt =>
+        {
+            Assert.Equal(1, rt.Prefs.GetInt(PreferenceKeys.Language, -1));
+            Assert.Equal(LANGUAGES.ENGLISH, gone.CurrentLanguage);
+        });
+        s.Scene("Again", LocalisedScene).Check(rt => Assert.Equal("Играть", Title(rt)));
     }
 
     [Theory]

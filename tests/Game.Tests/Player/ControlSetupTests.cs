@@ -52,7 +52,6 @@ public class ControlSetupTests
         using var f = new PlayerFixture(isMobile: false, more: (rt, rig) =>
         {
             var story = rt.CreateObject("Story").AddComponent<Story>();
-            story.isDontDestroy = false;
             story.movementMorwa = rig.Movement;
             story.rotationMorwa = rig.Rotation;
         });

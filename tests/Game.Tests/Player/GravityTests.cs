@@ -6,16 +6,21 @@ namespace Morwa.Game.Tests.Player;
 
 public class GravityTests
 {
-    [Fact]
-    public void AFallGrowsByTheGravityStepEveryFrame()
+    [Theory]
+    [InlineData(1f / 60f, 1f / 60f)]
+    [InlineData(1f / 120f, 1f / 20f)]
+    public void AFallIsTheSameAtAnyFrameRate(float oddFrames, float evenFrames)
     {
         using var f = new PlayerFixture(isMobile: false, feet: new Vector3(0f, 5f, 0f));
-        const int frames = 30;
-        float dt = Scenario.FrameTime;
-        // The displacement of frame k is k gravity steps: the fall after n frames is g·dt²·n(n+1)/2.
-        float expected = 5f - 9.81f * dt * dt * frames * (frames + 1) / 2f;
-        f.Scenario.Frame(frames - 1);
-        Assert.Equal(expected, f.Rig.Root.Position.Y, 0.002f);
+        float t = Scenario.FrameTime; // the scene's first frame fell already
+        for (int i = 0; t < 0.6f; i++)
+        {
+            float dt = i % 2 == 0 ? evenFrames : oddFrames;
+            f.Runtime.Frame(dt);
+            t += dt;
+        }
+        // Falling from rest for t seconds: g·t²/2.
+        Assert.Equal(9.81f * t * t / 2f, 5f - f.Rig.Root.Position.Y, 0.02f);
     }
 
     [Fact]

@@ -29,12 +29,15 @@ public class LookingTests
         Assert.Equal(pitch, f.Pitch, Tolerance);
     }
 
-    [Fact]
-    public void TheMouseTurnsTheBodyBySensitivityTimesFrameTime()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 15f)]
+    public void TheMouseTurnsTheBodyByItsMovementWhateverTheFrameTime(float frameTime)
     {
         using var f = new PlayerFixture(isMobile: false);
-        f.MoveMouse(1, new Vector2(30f, 0f));
-        // 30 pixels are 3 axis units: 3 × 100 × 1/60 = 5 degrees towards the right.
+        f.Runtime.Input.Next.MouseDelta = new Vector2(30f, 0f);
+        f.Runtime.Frame(frameTime);
+        // 30 pixels are 3 axis units: 3 × 100 / 60 = 5 degrees towards the right.
         Assert.Equal(5f, f.Yaw, Tolerance);
         Assert.Equal(0f, f.Pitch, Tolerance);
     }

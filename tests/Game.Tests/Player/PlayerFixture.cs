@@ -15,7 +15,7 @@ internal sealed class PlayerFixture : IDisposable
     {
         Scenario = new Scenario().Scene("T", rt =>
         {
-            rt.CreateObject("Global Updater").AddComponent<Global_Updater>().isDontDestroy = false;
+            rt.CreateObject("Global Updater").AddComponent<Global_Updater>();
             var floor = rt.CreateObject("Floor");
             floor.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);

@@ -80,7 +80,6 @@ public class WalkingTests
             body.AddComponent<Animator>();
             prisoner = body.AddComponent<Prisoner_Nav>();
             var story = rt.CreateObject("Story").AddComponent<Story>();
-            story.isDontDestroy = false;
             story.prisoner = prisoner;
         });
         prisoner.isKnockedOut = knockedOut;

@@ -40,7 +40,7 @@ internal sealed class StoryFixture : IDisposable
 
     private void Build(Runtime rt)
     {
-        rt.CreateObject("Global Updater").AddComponent<Global_Updater>().isDontDestroy = false;
+        rt.CreateObject("Global Updater").AddComponent<Global_Updater>();
         var floor = rt.CreateObject("Floor");
         floor.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
@@ -56,7 +56,6 @@ internal sealed class StoryFixture : IDisposable
         Rig = PlayerRig.Build(rt, PlayerFixture.OnTheFloor, 0f, isMobile: false);
 
         Story = rt.CreateObject("Story").AddComponent<Story>();
-        Story.isDontDestroy = false;
         StoryScreens.Build(rt, Story);
         Story.prisoner = Prisoner;
         Story.go_Morwa = Rig.Root;
