@@ -31,17 +31,15 @@ public sealed class DesktopHost
     /// <summary>With <see cref="DesktopHostOptions.Profile"/>: where every frame of the last run went, in milliseconds.</summary>
     public IReadOnlyList<PhaseTimes> Phases => _phases;
 
-    /// <summary>Runs until the window closes, the game quits or a limit is reached; returns the exit code.</summary>
+    /// <summary>
+    /// Runs until the window closes, the game quits or a limit is reached; returns the exit code. Without a
+    /// display or OpenGL 3.3 the process ends with one message and <see cref="LibraryLog.NoWindowExitCode"/>.
+    /// </summary>
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Attach(_runtime.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Morwa: the window could not be opened; without a display, run under xvfb-run -a (package xvfb)");
-            return 1;
-        }
+        LibraryLog.OpenWindow(_options.Width, _options.Height, _options.Title);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -102,7 +100,7 @@ public sealed class DesktopHost
         {
             // The final state drawn once more and read back before it is shown.
             DrawView(scene, ui, stats, phases);
-            if (ScreenCapture.Save(path) is { } why) _runtime.Log.Warning($"The last frame could not be saved to {path}: {why}");
+            if (ScreenCapture.Save(path) is { } why) _runtime.Log.Message($"The last frame could not be saved to {path}: {why}");
             Raylib.EndDrawing();
         }
     }

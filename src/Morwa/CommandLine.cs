@@ -1,5 +1,6 @@
 using System.Globalization;
 using Morwa.Engine;
+using Morwa.Game;
 
 namespace Morwa;
 
@@ -22,11 +23,12 @@ public sealed record CommandLine
     public AdNetworkProfile AdNetwork { get; init; } = AdNetworkProfile.Online;
     public AdViewerPolicy? AdViewer { get; init; }
     public bool Profile { get; init; }
+    public bool Help { get; init; }
 
     public const string Usage = """
         usage: Morwa [options]
           --headless           no window and no audio device; fixed frame time
-          --scene NAME         first scene (default "Entry")
+          --scene NAME         first scene (default "Entry"; also "Menu", "Game", "End", and "Demo", a renderer test room)
           --seed N             seed every random generator (default: from the clock)
           --dt SECONDS         headless frame time (default 0.0166667)
           --seconds N          stop after N seconds of unscaled time (simulated when headless)
@@ -35,13 +37,14 @@ public sealed record CommandLine
           --log FILE           write the event log (JSON lines) to FILE
           --capture FILE       window mode: save the last frame as PNG before exiting
           --touch              the game scene runs in touch mode (on-screen joystick, drag panel, buttons)
-          --language CODE      pretend the device language is CODE (en, ru, hi, ...) for this run
+          --language CODE      play this run in English, Russian or Hindi (en, ru, hi), whatever is stored
           --release-prisoner   the game scene releases the prisoner at its start, as if the player had found him
           --distract-every S   the game scene distracts the prisoner at random moments about S seconds apart
           --ad-network P       the simulated ad networks are online, offline or flaky (default online)
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
                                when headless; in the window the player, unless this is given)
           --profile            window mode: time the parts of every frame and print their medians at the end
+          -h, --help           print this help and exit
         """;
 
     /// <summary>The options, or the error naming the offending option.</summary>
@@ -59,6 +62,7 @@ public sealed record CommandLine
             string? error = null;
             switch (name)
             {
+                case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--touch": o = o with { Touch = true }; break;
                 case "--release-prisoner": o = o with { ReleasePrisoner = true }; break;
@@ -95,8 +99,8 @@ public sealed record CommandLine
                     else error = "needs a .png file";
                     break;
                 case "--language":
-                    if (Value() is { } code && code.Length is 2 or 3 && code.All(char.IsAsciiLetter)) o = o with { Language = code.ToLowerInvariant() };
-                    else error = "needs a two- or three-letter language code";
+                    if (Value()?.ToLowerInvariant() is { } code && Multilanguager.Codes.ContainsKey(code)) o = o with { Language = code };
+                    else error = "needs one of " + string.Join(", ", Multilanguager.Codes.Keys);
                     break;
                 case "--ad-network":
                     switch (Value())

@@ -11,8 +11,13 @@ public static class Program
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine($"Morwa: {error}");
+            Console.Error.WriteLine($"Morwa: {error} (--help lists the options)");
             return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
         }
         return Run(options);
     }
@@ -32,12 +37,14 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
             PrefsFolder = options.PrefsDir ?? DefaultPrefsFolder(),
             LogWriter = logWriter,
+            // Only what the user must know reaches the console; diagnostics stay in the event log.
             LogListener = entry =>
             {
-                if (entry.Event == "warning") Console.Error.WriteLine($"warning: {entry["text"]}");
+                if (EventLog.IsForTheUser(entry)) Console.Error.WriteLine($"Morwa: {entry["text"]}");
             },
             KeepLogInMemory = false,
-            SystemLanguage = options.Language ?? ApplicationServices.LanguageFromEnvironment(),
+            SystemLanguage = ApplicationServices.LanguageFromEnvironment(),
+            RunLanguage = options.Language,
             HasWindow = !options.Headless,
             AdNetwork = options.AdNetwork,
             AdViewer = options.AdViewer ?? (options.Headless ? AdViewerPolicy.Watch : null),

@@ -12,7 +12,7 @@ public sealed class OutputFileTests : IDisposable
         // name, options ("DIR" is a fresh folder), XDG_CONFIG_HOME, exit code, text in the output
         { "log on a full disk", ["--headless", "--frames", "3", "--prefs-dir", "DIR", "--log", "/dev/full"], null, 0, "The event log could not be written to /dev/full" },
         { "config folder that cannot be made", ["--headless", "--frames", "3"], "/proc/morwa-test", 0, "" },
-        { "damaged preferences, told without --log", ["--headless", "--frames", "3", "--prefs-dir", "DIR"], null, 0, "warning: Preference file" },
+        { "damaged preferences, told without --log", ["--headless", "--frames", "3", "--prefs-dir", "DIR"], null, 0, "Morwa: Preference file" },
         { "capture in /proc", ["--frames", "1", "--capture", "/proc/morwa-test.png"], null, 2, "option --capture cannot write /proc/morwa-test.png" },
         { "capture onto a folder", ["--frames", "1", "--capture", "DIR/shot.png"], null, 2, "option --capture names a folder" },
         { "capture without .png", ["--frames", "1", "--capture", "DIR/shot"], null, 2, "option --capture needs a .png file" },

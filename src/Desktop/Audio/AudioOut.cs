@@ -5,12 +5,13 @@ namespace Morwa.Desktop.Audio;
 
 /// <summary>
 /// Sends the engine's sound to the audio device through one mono stream. Without a device the game
-/// runs silently after one warning.
+/// runs silently after one message to the user.
 /// </summary>
 internal sealed unsafe class AudioOut : IDisposable
 {
     private const int Rate = 44100;
     private const int BufferFrames = 2048;
+    public const string NoDevice = "no audio device found; the game goes on without sound";
 
     private readonly Runtime _runtime;
     private readonly AudioMixer _mixer = new(Rate);
@@ -21,13 +22,11 @@ internal sealed unsafe class AudioOut : IDisposable
     public AudioOut(Runtime runtime)
     {
         _runtime = runtime;
-        // The library's own complaint would repeat the warning below.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            runtime.Log.Warning("No audio device could be opened; the game runs without sound");
+            runtime.Log.Message(NoDevice);
             return;
         }
         _ready = true;

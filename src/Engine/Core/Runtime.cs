@@ -29,7 +29,7 @@ public sealed partial class Runtime : IDisposable
         Pauses = new Pauses(Time, Log);
         Random = new RandomSource(Options.Seed);
         Prefs = new PreferenceStore(Options.PrefsFolder, Log);
-        App = new ApplicationServices(Log, Options.SystemLanguage, Options.UrlLauncher, Options.DesktopFolder);
+        App = new ApplicationServices(Log, Options.SystemLanguage, Options.UrlLauncher, Options.DesktopFolder) { RunLanguage = Options.RunLanguage };
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);

@@ -12,6 +12,8 @@ public sealed class RuntimeOptions
     /// <summary>Keep every log entry in memory (tests read them).</summary>
     public bool KeepLogInMemory { get; init; } = true;
     public string SystemLanguage { get; init; } = "en";
+    /// <summary>A language chosen for this run only (the command line), over any stored choice; null when none.</summary>
+    public string? RunLanguage { get; init; }
     public IUrlLauncher UrlLauncher { get; init; } = new SystemUrlLauncher();
     public string? DesktopFolder { get; init; }
     /// <summary>Whether this run has a window (cameras, renderers and audio are then drawn and heard).</summary>

@@ -59,7 +59,7 @@ public sealed class SceneManager
     private bool Check(string name)
     {
         if (_builders.ContainsKey(name)) return true;
-        _runtime.Log.Warning($"Scene \"{name}\" is not registered and cannot be loaded");
+        _runtime.Log.Error($"Scene \"{name}\" is not registered and cannot be loaded");
         return false;
     }
 

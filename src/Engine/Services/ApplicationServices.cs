@@ -49,6 +49,8 @@ public sealed class ApplicationServices
 
     /// <summary>Two-letter code of the device's language ("en", "ru", "hi" ...).</summary>
     public string SystemLanguage { get; }
+    /// <summary>Two-letter code of a language chosen for this run only, or null; the game may drop it when the player chooses.</summary>
+    public string? RunLanguage { get; set; }
     public string DesktopFolder { get; }
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }

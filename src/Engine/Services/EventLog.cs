@@ -13,7 +13,9 @@ public sealed record LogEntry(double Time, long Frame, string Event, IReadOnlyDi
 /// <summary>
 /// The run's event log: JSON lines with the unscaled time, the frame and the event name, and
 /// the developer warnings. Kept in memory for tests when asked; written to a file when one is given.
-/// A file that cannot be written (a full disk) is given up with one warning, and the run goes on.
+/// A file that cannot be written (a full disk) is given up with one message, and the run goes on.
+/// A warning marked for the user (<see cref="Message"/>) is one the executable also prints: something the
+/// user must know or act on; an <c>error</c> is a fault of the program that the run survived.
 /// </summary>
 public sealed class EventLog : IDisposable
 {
@@ -55,7 +57,7 @@ public sealed class EventLog : IDisposable
         catch (IOException e)
         {
             GiveUpFile(writer);
-            Warning($"The event log could not be written to {NameOf(writer)} ({e.Message}); it goes on without the file");
+            Message($"The event log could not be written to {NameOf(writer)} ({e.Message}); it goes on without the file");
         }
     }
 
@@ -75,6 +77,14 @@ public sealed class EventLog : IDisposable
     private static string NameOf(TextWriter writer) => writer is StreamWriter { BaseStream: FileStream file } ? file.Name : "its file";
 
     public void Warning(string text) => Write("warning", ("text", text));
+
+    /// <summary>A warning that the user must know or act on (no sound, a file that could not be read or written).</summary>
+    public void Message(string text) => Write("warning", ("text", text), ("user", true));
+
+    public static bool IsForTheUser(LogEntry entry) => entry.Event == "warning" && entry["user"] is true;
+
+    /// <summary>A fault of the program that the run survived.</summary>
+    public void Error(string text) => Write("error", ("text", text));
 
     public IEnumerable<LogEntry> Of(string eventName) => Entries.Where(e => e.Event == eventName);
 

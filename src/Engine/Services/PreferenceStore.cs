@@ -113,7 +113,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (IsFileError(e))
         {
             TryDelete(temp);
-            if (!_saveFailureReported) _log?.Warning($"Preferences could not be saved to {_path} ({e.Message}); this run keeps them in memory");
+            if (!_saveFailureReported) _log?.Message($"Preferences could not be saved to {_path} ({e.Message}); this run keeps them in memory");
             _saveFailureReported = true;
             return false;
         }
@@ -147,7 +147,7 @@ public sealed class PreferenceStore
         {
             if (File.GetAttributes(path).HasFlag(FileAttributes.Directory))
             {
-                _log?.Warning($"Preference file {path} is a folder; it is left as it is and preferences start from defaults");
+                _log?.Message($"Preference file {path} is a folder; it is left as it is and preferences start from defaults");
                 return;
             }
             raw = ReadAtMost(path, MaxFileBytes);
@@ -158,20 +158,20 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (IsFileError(e))
         {
-            _log?.Warning($"Preference file {path} cannot be read ({e.Message}); preferences start from defaults");
+            _log?.Message($"Preference file {path} cannot be read ({e.Message}); preferences start from defaults");
             SetAside(path);
             return;
         }
         if (raw.Length > MaxFileBytes)
         {
-            _log?.Warning($"Preference file {path} is larger than {MaxFileBytes} bytes and is not read; preferences start from defaults");
+            _log?.Message($"Preference file {path} is larger than {MaxFileBytes} bytes and is not read; preferences start from defaults");
             SetAside(path);
             return;
         }
         var result = PreferenceFileReader.Read(raw);
         foreach (var (key, value) in result.Values) _values[key] = value;
         if (result.Problems.Count == 0) return;
-        foreach (string problem in result.Problems) _log?.Warning($"Preference file {path}: {problem}");
+        foreach (string problem in result.Problems) _log?.Message($"Preference file {path}: {problem}");
         if (SetAside(path) && _values.Count > 0)
         {
             _dirty = true;
@@ -190,7 +190,7 @@ public sealed class PreferenceStore
             try
             {
                 File.Move(path, bad, overwrite: false);
-                _log?.Warning($"The damaged preference file is kept as {bad}");
+                _log?.Message($"The damaged preference file is kept as {bad}");
                 return true;
             }
             catch (FileNotFoundException) when (IsGone(path))
@@ -204,7 +204,7 @@ public sealed class PreferenceStore
             }
         }
         _mayReplaceFile = false;
-        _log?.Warning($"The damaged preference file {path} could not be kept aside{(last is null ? "" : $" ({last.Message})")}; it is left as it is and this run does not save over it");
+        _log?.Message($"The damaged preference file {path} could not be kept aside{(last is null ? "" : $" ({last.Message})")}; it is left as it is and this run does not save over it");
         return false;
     }
 

@@ -15,6 +15,8 @@ public sealed class ML_Button : Component
 
     private void _OnClick()
     {
+        // The player's choice outranks a language given on the command line for the rest of the run.
+        Runtime.App.RunLanguage = null;
         if (Multilanguager.Live is { } localiser) localiser.CurrentLanguage = _currentLanguage;
         Runtime.Prefs.SetInt(PreferenceKeys.Language, (int)_currentLanguage);
     }

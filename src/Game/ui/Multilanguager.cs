@@ -4,8 +4,8 @@ namespace Morwa.Game;
 
 /// <summary>
 /// The scene's localiser: switches the scene's static texts when the language is set, and gives the
-/// texts the game's code shows. Those follow the stored choice, or the device language before any
-/// choice, read afresh on every access.
+/// texts the game's code shows. Those follow the language chosen for the run on the command line, else
+/// the stored choice, else the device language, read afresh on every access.
 /// </summary>
 public sealed class Multilanguager : Component
 {
@@ -42,8 +42,15 @@ public sealed class Multilanguager : Component
         foreach (var text in staticTexts) text.SetLanguage(language);
     }
 
+    /// <summary>The codes that name the game's languages, for the command line.</summary>
+    public static readonly IReadOnlyDictionary<string, LANGUAGES> Codes = new Dictionary<string, LANGUAGES>
+    {
+        ["en"] = LANGUAGES.ENGLISH, ["ru"] = LANGUAGES.RUSSIAN, ["hi"] = LANGUAGES.HINDI,
+    };
+
     private LANGUAGES GetCurrentLanguage()
     {
+        if (Runtime.App.RunLanguage is { } code && Codes.TryGetValue(code, out var chosen)) return chosen;
         var prefs = Runtime.Prefs;
         if (prefs.HasKey(PreferenceKeys.Language)) return (LANGUAGES)prefs.GetInt(PreferenceKeys.Language, 0);
         return Runtime.App.SystemLanguage == "ru" ? LANGUAGES.RUSSIAN : LANGUAGES.ENGLISH;

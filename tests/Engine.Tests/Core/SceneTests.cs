@@ -66,11 +66,11 @@ public class SceneTests
     }
 
     [Fact]
-    public void LoadingAnUnknownSceneWarnsAndKeepsTheCurrentOne()
+    public void LoadingAnUnknownSceneLogsAnErrorAndKeepsTheCurrentOne()
     {
         using var s = new Scenario().Scene("A", rt => rt.CreateObject("a"));
         s.Do(rt => rt.Scenes.Load("Nowhere")).Frame();
         Assert.Equal("A", s.Runtime.Scenes.Current);
-        Assert.Contains(s.Runtime.Log.Warnings, w => w.Contains("Nowhere"));
+        Assert.Contains(s.Runtime.Log.Of("error"), e => ((string)e["text"]!).Contains("Nowhere"));
     }
 }

@@ -25,9 +25,9 @@ public sealed class LocalisationTests
         }
     }
 
-    private static Scenario Start(string deviceLanguage, int? storedLanguage = null)
+    private static Scenario Start(string deviceLanguage, int? storedLanguage = null, string? runLanguage = null)
     {
-        var scenario = new Scenario(options: new RuntimeOptions { Seed = 1, SystemLanguage = deviceLanguage });
+        var scenario = new Scenario(options: new RuntimeOptions { Seed = 1, SystemLanguage = deviceLanguage, RunLanguage = runLanguage });
         if (storedLanguage is int stored) scenario.Runtime.Prefs.SetInt(PreferenceKeys.Language, stored);
         return scenario.Scene("T", LocalisedScene);
     }
@@ -65,6 +65,33 @@ public sealed class LocalisationTests
         {
             Assert.Equal(title, Title(rt));
             Assert.Equal(close, Multilanguager.This!.Close);
+        });
+    }
+
+    [Theory]
+    [InlineData("hi", null, "खेलें", "बंद करें")]
+    [InlineData("hi", 1, "खेलें", "बंद करें")]
+    [InlineData("ru", 2, "Играть", "Закрыть")]
+    [InlineData("en", 1, "Play", "Close")]
+    public void TheRunsLanguageComesBeforeTheStoredChoiceAndIsNotStored(string run, int? stored, string title, string close)
+    {
+        using var s = Start("en", stored, run);
+        s.Check(rt =>
+        {
+            Assert.Equal(title, Title(rt));
+            Assert.Equal(close, Multilanguager.This!.Close);
+            Assert.Equal(stored ?? -1, rt.Prefs.GetInt(PreferenceKeys.Language, -1));
+        });
+    }
+
+    [Fact]
+    public void AButtonPressedDuringTheRunOutranksTheRunsLanguage()
+    {
+        using var s = Start("en", runLanguage: "hi");
+        s.Do(rt => Press(rt, LANGUAGES.RUSSIAN)).Check(rt =>
+        {
+            Assert.Equal("Играть", Title(rt));
+            Assert.Equal("Закрыть", Multilanguager.This!.Close);
         });
     }
 
