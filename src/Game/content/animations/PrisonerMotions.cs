@@ -188,8 +188,8 @@ public static class PrisonerMotions
 
     private static (float, Pose)[] PickUp()
     {
-        var low = Pose.Standing().Set("Hips", 15f).Set("Torso", 45f).Set("Head", -15f).Legs(-70f, 105f)
-            .Set("Arm R", -75f, 0f, 6f).Set("Forearm R", -10f).Set("Arm L", -45f, 0f, -10f).Set("Forearm L", -40f);
+        var low = Pose.Standing().Set("Hips", 25f).Set("Torso", 55f).Set("Head", -30f).Legs(-100f, 135f)
+            .Set("Arm R", -68f, 0f, 6f).Set("Forearm R", -5f).Set("Arm L", -50f, 0f, -12f).Set("Forearm L", -60f);
         return [(0f, Pose.Standing()), (0.22f, low), (0.28f, low), (0.5f, Pose.Standing())];
     }
 
