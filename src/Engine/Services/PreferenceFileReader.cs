@@ -121,7 +121,7 @@ internal static class PreferenceFileReader
         return text.Length > 40 ? text[..40] + "..." : text;
     }
 
-    /// <summary>True when every surrogate is paired, so the text can be written as UTF-8.</summary>
+    /// <summary>True when every surrogate is paired, so the text comes back unchanged from UTF-8.</summary>
     public static bool IsWellFormed(string text)
     {
         for (int i = 0; i < text.Length; i++)

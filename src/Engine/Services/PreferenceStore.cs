@@ -55,11 +55,11 @@ public sealed class PreferenceStore
         else Refuse(key, $"{value.ToString(CultureInfo.InvariantCulture)} cannot be saved");
     }
 
-    /// <summary>Sets a string; text with an unpaired surrogate cannot be saved and is refused with a warning.</summary>
+    /// <summary>Sets a string; text with an unpaired surrogate would come back changed from a save and is refused with a warning.</summary>
     public void SetString(string key, string value)
     {
         if (PreferenceFileReader.IsWellFormed(value)) Set(key, value);
-        else Refuse(key, "the text has an unpaired surrogate and cannot be saved");
+        else Refuse(key, "the text has an unpaired surrogate, which a save would not keep");
     }
 
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
@@ -68,7 +68,7 @@ public sealed class PreferenceStore
     {
         if (!PreferenceFileReader.IsWellFormed(key))
         {
-            Refuse(key, "the key has an unpaired surrogate and cannot be saved");
+            Refuse(key, "the key has an unpaired surrogate, which a save would not keep");
             return;
         }
         _values[key] = value;
