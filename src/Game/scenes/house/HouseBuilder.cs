@@ -25,7 +25,7 @@ public static class HouseBuilder
         YardFixtures.Build(c);
         var figures = new PrisonerFigures(kit);
         PrisonersBedroom.Build(c, figures);
-        PrisonerRig.Build(c, figures);
+        PrisonerRig.Build(c);
         Endings.BookRoom(c, figures);
         SearchedFurniture.Build(c);
         GroundFloorRooms.Build(c);

@@ -26,7 +26,7 @@ internal static class PrisonerRig
         return o.AddComponent<Prisoner_Nav>();
     }
 
-    public static void Build(HouseContext c, PrisonerFigures figures)
+    public static void Build(HouseContext c)
     {
         var p = c.Prisoner;
         var o = p.Owner;
@@ -49,7 +49,7 @@ internal static class PrisonerRig
         c.Story.prisonerHit = o.GetComponent<Prisoner_Hit>();
 
         // He is out of sight until he breaks out of his hide place.
-        var figure = figures.Prisoner(o, "Figure", o.Position, o.Position + Vector3.UnitZ, crouching: false);
+        var figure = PrisonerBody.Build(c.Runtime, c.Materials, o);
         p.meshes = figure.GetComponentsInChildren<MeshRenderer>().ToArray();
         foreach (var mesh in p.meshes) mesh.Enabled = false;
 
@@ -65,8 +65,9 @@ internal static class PrisonerRig
         probeBody.UseGravity = false;
         probe.AddComponent<ForntDetectorPrisoner>();
 
-        var hand = c.Kit.Group("Hand", o);
-        hand.LocalPosition = new Vector3(0.3f, 0.95f, 0.25f);
+        // His hand is at the end of his right forearm, so that what he carries swings with his arm.
+        var hand = c.Kit.Group("Hand", o.FindDescendant(PrisonerBody.HandPath[(PrisonerBody.HandPath.LastIndexOf('/') + 1)..])!);
+        hand.LocalPosition = PrisonerBody.PalmOffset;
         p.t_Hand = hand;
         HandObjects(c, hand);
     }
@@ -123,33 +124,11 @@ internal static class PrisonerRig
     private static System.Reflection.FieldInfo Field(Prisoner_Nav p, string name) =>
         p.GetType().GetField(name) ?? throw new InvalidOperationException("Prisoner_Nav has no field " + name);
 
-    /// <summary>His animator: a state for every trigger his code sets, reached from any state, and the two bools, so that every call finds its parameter.</summary>
+    /// <summary>His animator: his motions, and on the two states whose end his routines wait for, the marker that tells him.</summary>
     private static AnimatorController Animations()
     {
-        var controller = new AnimatorController();
-        string[] triggers = ["Idle", "Run", "Run Fast", "Jump", "Knock Out", "Standing Up", "Open Door", "Pick Up Item", "Take Item", "Search Down"];
-        foreach (var trigger in triggers) controller.AddTrigger(trigger);
-        controller.AddBool("Is Sneaking", false).AddBool("Is Hit Sit", false);
-        AnimatorState? idle = null;
-        foreach (var trigger in triggers)
-        {
-            var state = controller.AddState(trigger, new AnimationClip("prisoner " + trigger, Length(trigger), loop: trigger is "Idle" or "Run" or "Run Fast"));
-            idle ??= state;
-            controller.FromAnyState(state).OnTrigger(trigger);
-            // His routines wait for the end of these two.
-            if (trigger is "Open Door" or "Standing Up") state.With(new Escape_Behaviour());
-            if (trigger is "Jump" or "Standing Up" or "Open Door" or "Pick Up Item" or "Take Item" or "Search Down") state.To(idle).AtExitTime();
-        }
+        var controller = PrisonerMotions.Controller();
+        foreach (var state in new[] { "Open Door", "Standing Up" }) controller.FindState(state)!.With(new Escape_Behaviour());
         return controller;
     }
-
-    private static float Length(string trigger) => trigger switch
-    {
-        "Run" or "Run Fast" => 5f,
-        "Knock Out" => 30f,
-        "Open Door" => 0.9f,
-        "Standing Up" => 1.2f,
-        "Jump" => 0.8f,
-        _ => 0.6f,
-    };
 }
