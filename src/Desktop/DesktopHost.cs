@@ -43,6 +43,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            WindowSize.FitToScreen(_options.Width, _options.Height, _options.SizeChosen);
             Raylib.SetTargetFPS(_options.TargetFps);
             RunLoop();
         }
@@ -63,6 +64,7 @@ public sealed class DesktopHost
         var focus = new FocusWatch(_runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
         var phases = new FramePhaseClock();
+        var display = new DisplayState(_runtime.Display, paced: _options.TargetFps > 0, _options.VSync, _options.TargetFps);
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frames = 0;
@@ -78,16 +80,18 @@ public sealed class DesktopHost
             float dt = frames == 0 ? HeadlessHost.DefaultFrameTime : (float)Math.Min(elapsed, MaxFrameTime);
 
             phases.Begin();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
+            display.ReadFullscreenKeys();
             focus.Update();
             input.Read(_runtime.Input);
             _runtime.Frame(dt);
             input.ApplyCursor(_runtime.Input);
+            display.Apply();
             audio.Update();
             phases.End(FramePhase.Logic);
 
             DrawView(scene, ui, stats, phases);
+            SaveCaptures();
             Raylib.EndDrawing();
             phases.End(FramePhase.Swap);
             stats.Add(phases.Last);
@@ -103,6 +107,12 @@ public sealed class DesktopHost
             if (ScreenCapture.Save(path) is { } why) _runtime.Log.Message($"The last frame could not be saved to {path}: {why}");
             Raylib.EndDrawing();
         }
+    }
+
+    /// <summary>The screen captures the game asked for, of the frame just drawn.</summary>
+    private void SaveCaptures()
+    {
+        while (_runtime.Display.TryTakeCapture(out var capture)) capture.Done(ScreenCapture.Save(capture.Path) is null);
     }
 
     /// <summary>Culls, then draws the view, the UI and the overlay between BeginDrawing and the swap, timing each part.</summary>

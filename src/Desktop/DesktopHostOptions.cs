@@ -3,8 +3,11 @@ namespace Morwa.Desktop;
 /// <summary>How the window host runs: window size, pacing, when to stop, where to save the last frame.</summary>
 public sealed class DesktopHostOptions
 {
+    /// <summary>The window's size; shrunk to the screen when it is larger.</summary>
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>True when the player chose the size (--window): it is then only clamped to the screen, else it keeps 16:9.</summary>
+    public bool SizeChosen { get; init; }
     public string Title { get; init; } = "Morwa";
     /// <summary>Stop after this many seconds of unscaled time.</summary>
     public double? Seconds { get; init; }
@@ -12,7 +15,7 @@ public sealed class DesktopHostOptions
     public long? Frames { get; init; }
     /// <summary>Save the last frame drawn as PNG here before exiting.</summary>
     public string? CapturePath { get; init; }
-    /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (benchmarks).</summary>
+    /// <summary>Frames per second the loop is held to, unless the game asks for another cap; 0 runs as fast as it can (benchmarks), whatever the game asks.</summary>
     public int TargetFps { get; init; } = 60;
     public bool VSync { get; init; } = true;
     /// <summary>The folder of the UI's font files.</summary>

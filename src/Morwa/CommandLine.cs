@@ -24,6 +24,7 @@ public sealed record CommandLine
     public AdViewerPolicy? AdViewer { get; init; }
     public bool Profile { get; init; }
     public bool Help { get; init; }
+    public (int Width, int Height)? Window { get; init; }
 
     public const string Usage = """
         usage: Morwa [options]
@@ -45,6 +46,7 @@ public sealed record CommandLine
                                when headless; in the window the player, unless this is given)
           --profile            window mode: time the parts of every frame and print their medians at the end
           -h, --help           print this help and exit
+          --window WxH         window mode: open the window at this size, e.g. 1600x900 (cut to the screen)
         """;
 
     /// <summary>The options, or the error naming the offending option.</summary>
@@ -119,6 +121,10 @@ public sealed record CommandLine
                         default: error = "needs watch or close-early"; break;
                     }
                     break;
+                case "--window":
+                    if (WindowSize(Value()) is { } size) o = o with { Window = size };
+                    else error = "needs a size WIDTHxHEIGHT, each from 320 to 16384";
+                    break;
                 default:
                     return (null, $"unknown option {name}");
             }
@@ -126,6 +132,17 @@ public sealed record CommandLine
         }
         if (o.Headless && o.CaptureFile is not null) return (null, "option --capture needs a window and cannot be used with --headless");
         return (o, null);
+    }
+
+    private static (int, int)? WindowSize(string? text)
+    {
+        var parts = text?.Split('x') ?? [];
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 16384 && h is >= 320 and <= 16384
+            ? (w, h)
+            : null;
     }
 
     private static float? PositiveFloat(string? text) =>

@@ -48,6 +48,7 @@ public static class Program
             HasWindow = !options.Headless,
             AdNetwork = options.AdNetwork,
             AdViewer = options.AdViewer ?? (options.Headless ? AdViewerPolicy.Watch : null),
+            PicturesFolder = PicturesFolder(),
         });
         using var signals = new QuitSignals(runtime.App);
         GameScenes.Register(runtime, new GameSettings
@@ -74,11 +75,21 @@ public static class Program
         {
             Seconds = options.Seconds,
             Frames = options.Frames,
+            Width = options.Window?.Width ?? 1280,
+            Height = options.Window?.Height ?? 720,
+            SizeChosen = options.Window is not null,
             CapturePath = options.CaptureFile is null ? null : Path.GetFullPath(options.CaptureFile),
             Profile = options.Profile,
         }).Run();
         runtime.App.Quit();
         return code;
+    }
+
+    /// <summary>The user's pictures folder, when the system names one that exists.</summary>
+    private static string? PicturesFolder()
+    {
+        string folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return folder.Length > 0 && Directory.Exists(folder) ? folder : null;
     }
 
     /// <summary>Where the application's Pellix SDK key comes from; it is never written anywhere.</summary>

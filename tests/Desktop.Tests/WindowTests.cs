@@ -37,6 +37,17 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_option_sets_the_size_that_the_view_and_the_capture_follow()
+    {
+        string morwa = Path.Combine(WindowRun.RepositoryRoot, "src", "Morwa", "bin", WindowRun.Configuration, "net10.0", "Morwa.dll");
+        string png = Path.Combine(_folder, "small.png");
+        var (code, output) = WindowRun.Dotnet(morwa, "--scene", "Menu", "--window", "800x600", "--frames", "10", "--capture", png, "--prefs-dir", _folder);
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        var picture = Picture.Load(png);
+        Assert.Equal((800, 600), (picture.Width, picture.Height));
+    }
+
+    [Fact]
     public void Right_is_right_up_is_up_and_only_back_faces_are_culled()
     {
         string png = Path.Combine(_folder, "probe.png");

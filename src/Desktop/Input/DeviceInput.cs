@@ -3,10 +3,12 @@ using Morwa.Engine;
 using Raylib_cs;
 using EngineButton = Morwa.Engine.MouseButton;
 using DeviceButton = Raylib_cs.MouseButton;
+using EnginePad = Morwa.Engine.GamepadButton;
+using DevicePad = Raylib_cs.GamepadButton;
 
 namespace Morwa.Desktop.Input;
 
-/// <summary>Reads keyboard and mouse into the engine's next input frame, and shows, hides or holds the cursor as the game asks.</summary>
+/// <summary>Reads keyboard, mouse and the first gamepad into the engine's next input frame, and shows, hides or holds the cursor as the game asks.</summary>
 internal sealed class DeviceInput
 {
     private static readonly (EngineButton Engine, DeviceButton Device)[] Buttons =
@@ -15,6 +17,21 @@ internal sealed class DeviceInput
         (EngineButton.Right, DeviceButton.Right),
         (EngineButton.Middle, DeviceButton.Middle),
     ];
+
+    private static readonly (EnginePad Engine, DevicePad Device)[] PadButtons =
+    [
+        (EnginePad.South, DevicePad.RightFaceDown), (EnginePad.East, DevicePad.RightFaceRight),
+        (EnginePad.West, DevicePad.RightFaceLeft), (EnginePad.North, DevicePad.RightFaceUp),
+        (EnginePad.LeftShoulder, DevicePad.LeftTrigger1), (EnginePad.RightShoulder, DevicePad.RightTrigger1),
+        (EnginePad.LeftTrigger, DevicePad.LeftTrigger2), (EnginePad.RightTrigger, DevicePad.RightTrigger2),
+        (EnginePad.Select, DevicePad.MiddleLeft), (EnginePad.Start, DevicePad.MiddleRight),
+        (EnginePad.DpadUp, DevicePad.LeftFaceUp), (EnginePad.DpadDown, DevicePad.LeftFaceDown),
+        (EnginePad.DpadLeft, DevicePad.LeftFaceLeft), (EnginePad.DpadRight, DevicePad.LeftFaceRight),
+        (EnginePad.LeftStick, DevicePad.LeftThumb), (EnginePad.RightStick, DevicePad.RightThumb),
+    ];
+
+    /// <summary>How far an analogue trigger must be pulled to count as its button (-1 released, 1 full).</summary>
+    private const float TriggerPressed = 0f;
 
     private bool _locked;
     private bool _hidden;
@@ -34,6 +51,23 @@ internal sealed class DeviceInput
         next.PointerPosition = _locked ? screen * 0.5f : Raylib.GetMousePosition();
         next.MouseDelta += Raylib.GetMouseDelta();
         next.Scroll += Raylib.GetMouseWheelMove();
+        ReadGamepad(next);
+    }
+
+    private static void ReadGamepad(InputFrame next)
+    {
+        next.HeldPadButtons.Clear();
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            next.LeftStick = next.RightStick = Vector2.Zero;
+            return;
+        }
+        foreach (var (engine, device) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(0, device)) next.HeldPadButtons.Add(engine);
+        if (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > TriggerPressed) next.HeldPadButtons.Add(EnginePad.LeftTrigger);
+        if (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > TriggerPressed) next.HeldPadButtons.Add(EnginePad.RightTrigger);
+        next.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        next.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
     }
 
     /// <summary>Applies the cursor the game asked for during the frame.</summary>

@@ -18,6 +18,7 @@ internal static class KeyMap
             if (key == Key.None) continue;
             string name = key.ToString();
             if (name.StartsWith("Digit", StringComparison.Ordinal)) name = DigitNames[name[^1] - '0'];
+            if (key == Key.Menu) name = nameof(KeyboardKey.KeyboardMenu);
             pairs.Add((key, Enum.Parse<KeyboardKey>(name)));
         }
         return pairs.ToArray();

@@ -36,8 +36,17 @@ public sealed class UiRenderer : IDisposable
                 if (widget.CanvasRect(screen) is not { } rect) continue;
                 float alpha = UiGroup.AlphaOf(widget.Owner);
                 if (alpha > 0f) _painter.Paint(widget, rect.Scaled(scale), scale, alpha);
+                if (widget == runtime.Ui.Navigation.Selected) DrawSelection(UiDrawing.Snap(rect.Scaled(scale)), scale);
             }
         }
+    }
+
+    /// <summary>A frame around the widget chosen with keys or the gamepad.</summary>
+    private static void DrawSelection(UiRectangle r, float scale)
+    {
+        float thick = MathF.Max(2f, 5f * scale);
+        var outer = new Raylib_cs.Rectangle(r.X - thick * 1.5f, r.Y - thick * 1.5f, r.Width + thick * 3f, r.Height + thick * 3f);
+        Raylib_cs.Raylib.DrawRectangleLinesEx(outer, thick, new Raylib_cs.Color(255, 226, 150, 255));
     }
 
     public void Dispose()

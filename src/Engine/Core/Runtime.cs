@@ -29,7 +29,13 @@ public sealed partial class Runtime : IDisposable
         Pauses = new Pauses(Time, Log);
         Random = new RandomSource(Options.Seed);
         Prefs = new PreferenceStore(Options.PrefsFolder, Log);
-        App = new ApplicationServices(Log, Options.SystemLanguage, Options.UrlLauncher, Options.DesktopFolder) { RunLanguage = Options.RunLanguage };
+        App = new ApplicationServices(Log, Options.SystemLanguage, Options.UrlLauncher, Options.DesktopFolder)
+        {
+            PicturesFolder = Options.PicturesFolder,
+            Clock = Options.Clock,
+            RunLanguage = Options.RunLanguage,
+        };
+        Display = new Display(Options.HasWindow);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
@@ -45,6 +51,7 @@ public sealed partial class Runtime : IDisposable
     public RandomSource Random { get; }
     public PreferenceStore Prefs { get; }
     public ApplicationServices App { get; }
+    public Display Display { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     public SceneManager Scenes { get; }

@@ -16,6 +16,10 @@ public sealed class RuntimeOptions
     public string? RunLanguage { get; init; }
     public IUrlLauncher UrlLauncher { get; init; } = new SystemUrlLauncher();
     public string? DesktopFolder { get; init; }
+    /// <summary>The user's pictures folder; null when there is none (screenshots then go to the preference folder).</summary>
+    public string? PicturesFolder { get; init; }
+    /// <summary>The wall clock, read only for names the player sees (screenshot time stamps).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
     /// <summary>Whether this run has a window (cameras, renderers and audio are then drawn and heard).</summary>
     public bool HasWindow { get; init; }
     /// <summary>How the simulated ad networks behave.</summary>

@@ -12,4 +12,8 @@ public sealed class InputFrame
     public Vector2 MouseDelta { get; set; }
     public float Scroll { get; set; }
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public HashSet<GamepadButton> HeldPadButtons { get; } = new();
+    /// <summary>The gamepad's sticks, -1 to 1 each way, x right and y up.</summary>
+    public Vector2 LeftStick { get; set; }
+    public Vector2 RightStick { get; set; }
 }

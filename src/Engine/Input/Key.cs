@@ -8,6 +8,7 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Home, End, Insert, Delete, PageUp, PageDown, Menu,
 }
 
 public enum MouseButton
@@ -15,4 +16,14 @@ public enum MouseButton
     Left,
     Right,
     Middle,
+}
+
+/// <summary>A gamepad's buttons, named by their place on the pad.</summary>
+public enum GamepadButton
+{
+    South, East, West, North,
+    LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
+    Select, Start,
+    DpadUp, DpadDown, DpadLeft, DpadRight,
+    LeftStick, RightStick,
 }

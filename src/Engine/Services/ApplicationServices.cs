@@ -52,6 +52,10 @@ public sealed class ApplicationServices
     /// <summary>Two-letter code of a language chosen for this run only, or null; the game may drop it when the player chooses.</summary>
     public string? RunLanguage { get; set; }
     public string DesktopFolder { get; }
+    /// <summary>The user's pictures folder, or null when the device has none.</summary>
+    public string? PicturesFolder { get; init; }
+    /// <summary>The wall clock; only for time stamps the player sees, never for the game's time.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
 

@@ -14,6 +14,11 @@ public sealed class UiSystem : EngineSystem
     private UiWidget? _captured;
     private Canvas? _capturedCanvas;
 
+    public UiSystem() => Navigation = new UiNavigation(this);
+
+    /// <summary>The selection worked with keys and the gamepad.</summary>
+    public UiNavigation Navigation { get; }
+
     /// <summary>The widget that holds the current press, if any.</summary>
     public UiWidget? PressedWidget => _captured;
 
@@ -86,6 +91,7 @@ public sealed class UiSystem : EngineSystem
     /// </summary>
     internal void Dispatch(InputState input)
     {
+        Navigation.Update(input);
         var screen = input.ScreenSize;
         if (_captured is null && input.GetMouseButtonDown(MouseButton.Left) && !input.CursorLocked)
         {
@@ -117,5 +123,9 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Whether the pointer is over a widget that catches it (so the game can ignore that press).</summary>
     public bool IsPointerOverUi(Vector2 screenPoint, Vector2 screen) => HitTest(screenPoint, screen) is not null;
 
-    protected internal override void OnSceneUnloaded() => _captured = null;
+    protected internal override void OnSceneUnloaded()
+    {
+        _captured = null;
+        Navigation.Select(null);
+    }
 }

@@ -31,4 +31,12 @@ public static class PreferenceKeys
     public const string RepeaterInterstitialTurn = "AdsController: IsRepeaterInterstitialTurn";
     /// <summary>int (bool, default 1): which network the next alternating rewarded video tries first.</summary>
     public const string RepeaterRewardedTurn = "AdsController: IsRepeaterRewardedTurn";
+    /// <summary>int: 1 turns the vertical look upside down (default 0).</summary>
+    public const string InvertLook = "Settings: Invert Look";
+    /// <summary>int: 1 = frames wait for the display's refresh (default), 0 = they do not.</summary>
+    public const string VSync = "Settings: VSync";
+    /// <summary>int: most frames per second, 0 for no cap (default 60).</summary>
+    public const string FrameCap = "Settings: Frame Cap";
+    /// <summary>string: the key or mouse button of a player action; the key is this prefix and the action's name.</summary>
+    public const string BindingPrefix = "Settings: Key ";
 }

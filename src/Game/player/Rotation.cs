@@ -27,6 +27,7 @@ public sealed class Rotation : Singleton<Rotation>
     private float _Y;
     private float _RotationX;
     private float _sensitivityCoeficient = 1f;
+    private float _pitchSign = 1f;
     private Action? _registered;
 
     protected override void OnStart()
@@ -34,6 +35,7 @@ public sealed class Rotation : Singleton<Rotation>
         var controller = First_Person_Controller.This!;
         _t_Head = controller.t_Head;
         _sensitivityCoeficient = ReadSensitivityFactor();
+        _pitchSign = StoredSettings.IsLookInverted(Runtime) ? -1f : 1f;
         _mouseSensitivity = controller.mouseSensitivity * _sensitivityCoeficient;
         _isMobile = controller.isMobile;
         _registered = _isMobile ? _Update_Mobile : _Update_PC;
@@ -49,14 +51,15 @@ public sealed class Rotation : Singleton<Rotation>
 
     public void MY_Suspend() => _mouseSensitivity = 0f;
 
-    /// <summary>Reads the player's sensitivity factor again; applied at once unless looking is suspended.</summary>
+    /// <summary>Reads the player's sensitivity factor and inverted look again; applied at once unless looking is suspended.</summary>
     public void MY_SetSpeed()
     {
         _sensitivityCoeficient = ReadSensitivityFactor();
+        _pitchSign = StoredSettings.IsLookInverted(Runtime) ? -1f : 1f;
         if (_mouseSensitivity != 0f) MY_Resume();
     }
 
-    private float ReadSensitivityFactor() => Runtime.Prefs.GetFloat(PreferenceKeys.RotationSensitivity, 1f);
+    private float ReadSensitivityFactor() => StoredSettings.Sensitivity(Runtime);
 
     private void _Update_PC()
     {
@@ -64,7 +67,7 @@ public sealed class Rotation : Singleton<Rotation>
         if (s == 0f) return;
         _X = Runtime.Input.GetAxis("Mouse X") * s * DegreesPerUnit;
         Yaw(_X);
-        _Y = Runtime.Input.GetAxis("Mouse Y") * s * DegreesPerUnit;
+        _Y = Runtime.Input.GetAxis("Mouse Y") * s * DegreesPerUnit * _pitchSign;
         _RotationX = Math.Clamp(_RotationX - _Y, PcLookUp, PcLookDown);
         Pitch(_RotationX);
     }

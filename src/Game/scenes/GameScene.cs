@@ -35,5 +35,6 @@ public static class GameScene
         SoundNotices.Build(rt, story);
         if (settings.ReleasePrisoner) story.Owner.AddComponent<PrisonerRelease>();
         if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;
+        SettingsScreens.BuildPause(rt, localiser, SettingsScreens.BuildSettings(rt, localiser));
     }
 }

@@ -1,0 +1,55 @@
+using Morwa.Engine;
+using Raylib_cs;
+
+namespace Morwa.Desktop;
+
+/// <summary>
+/// Keeps the window in step with what the game asks of the display: fullscreen (also toggled with F11 or
+/// Alt+Enter), vertical sync and the frame cap. An unpaced host (benchmarks) keeps its own pacing.
+/// </summary>
+internal sealed class DisplayState
+{
+    private readonly Display _display;
+    private readonly bool _paced;
+    private bool _fullscreen;
+    private bool _vsync;
+    private int _frameCap;
+
+    public DisplayState(Display display, bool paced, bool vsync, int frameCap)
+    {
+        _display = display;
+        _paced = paced;
+        _vsync = vsync;
+        _frameCap = frameCap;
+        display.VSync = vsync;
+        display.FrameCap = frameCap;
+    }
+
+    public void ReadFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            _display.Fullscreen = !_display.Fullscreen;
+    }
+
+    public void Apply()
+    {
+        if (_display.Fullscreen != _fullscreen)
+        {
+            _fullscreen = _display.Fullscreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (!_paced) return;
+        if (_display.VSync != _vsync)
+        {
+            _vsync = _display.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (_display.FrameCap != _frameCap)
+        {
+            _frameCap = _display.FrameCap;
+            Raylib.SetTargetFPS(_frameCap);
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// The settings panel with its quit confirmation (menu and game scenes), and the game scene's pause panel
+/// with the spinning settings icon on the HUD. Each panel has a canvas of its own, so the one on top is the
+/// one that keys and the gamepad work.
+/// </summary>
+public static class SettingsScreens
+{
+    public const int PauseOrder = 100, SettingsOrder = 110, QuitOrder = 120, HudOrder = 40;
+    private const float RowHeight = 74f, RowStep = 92f, FontSize = 38f;
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.6f), Opaque = UiKit.PanelColor.WithAlpha(0.98f);
+
+    /// <summary>The settings panel, inactive until opened, and its quit confirmation.</summary>
+    public static Menu_Settings BuildSettings(Runtime rt, Multilanguager localiser)
+    {
+        var canvas = UiKit.Canvas(rt, "Canvas Settings", SettingsOrder);
+        UiKit.FullScreenImage(canvas, "Dim", Dim);
+        var panel = UiKit.Panel(canvas, "Panel Settings", UiKit.Center, Vector2.Zero, new Vector2(1640, 1000), Opaque).Owner;
+        Localise(localiser, UiKit.Text(panel, "Title", "", 60, UiKit.Top, new Vector2(0, 70), new Vector2(1200, 90)), SettingsText.Settings).Bold = true;
+
+        var settings = canvas.AddComponent<Menu_Settings>();
+        var left = new Vector2(-400, 0);
+        settings.toggle_Sound = Toggle(panel, localiser, "Toggle Sound", SettingsText.Sound, left, 0);
+        settings.toggle_Sound.OnValueChanged.AddListener(_ => settings.OnToggleSound_ValueChanged());
+        settings.toggle_InvertLook = Toggle(panel, localiser, "Toggle Invert Look", SettingsText.InvertLook, left, 1);
+        settings.toggle_InvertLook.OnValueChanged.AddListener(settings.OnToggleInvertLook_ValueChanged);
+        settings.toggle_VSync = Toggle(panel, localiser, "Toggle VSync", SettingsText.VSync, left, 2);
+        settings.toggle_VSync.OnValueChanged.AddListener(settings.OnToggleVSync_ValueChanged);
+        settings.toggle_Fullscreen = Toggle(panel, localiser, "Toggle Fullscreen", SettingsText.Fullscreen, left, 3);
+        settings.toggle_Fullscreen.OnValueChanged.AddListener(settings.OnToggleFullscreen_ValueChanged);
+
+        var frameCap = UiKit.Button(panel, "Button Frame Cap", "", UiKit.Top, left + new Vector2(0, Row(4)), new Vector2(680, RowHeight), settings.UA_NextFrameCap);
+        settings.text_FrameCap = UiKit.Label(frameCap);
+        settings.text_FrameCap.FontSize = FontSize;
+
+        var sensitivityLabel = UiKit.Text(panel, "Label Sensitivity", "", FontSize, UiKit.Top, left + new Vector2(0, Row(5)), new Vector2(680, RowHeight));
+        Localise(localiser, sensitivityLabel, SettingsText.LookSensitivity).Alignment = TextAlignment.Left;
+        var slider = UiKit.Rect(panel, "Slider Rotation Sensitivity", UiKit.Top, left + new Vector2(0, Row(5) + 70), new Vector2(680, 44)).AddComponent<UiSlider>();
+        slider.Min = StoredSettings.MinSensitivity;
+        slider.Max = StoredSettings.MaxSensitivity;
+        slider.OnValueChanged.AddListener(_ => settings.OnSliderRotationSensitivity_ValueChanged());
+        settings.slider_RotationSensitivity = slider;
+
+        var right = new Vector2(400, 0);
+        Localise(localiser, UiKit.Text(panel, "Title Controls", "", 44, UiKit.Top, right + new Vector2(0, Row(0)), new Vector2(680, RowHeight)), SettingsText.Controls).Bold = true;
+        int row = 1;
+        foreach (var action in Enum.GetValues<PlayerAction>())
+        {
+            var label = UiKit.Text(panel, "Label " + action, "", FontSize, UiKit.Top, right + new Vector2(-180, Row(row)), new Vector2(320, RowHeight));
+            Localise(localiser, label, KeyBindings.ActionText(action)).Alignment = TextAlignment.Left;
+            var button = UiKit.Button(panel, "Button Bind " + action, "", UiKit.Top, right + new Vector2(170, Row(row)), new Vector2(340, RowHeight), () => settings.UA_Rebind(action));
+            UiKit.Label(button).FontSize = 32f;
+            settings.bindingButtons[action] = button;
+            row++;
+        }
+        var gamepad = UiKit.Text(panel, "Gamepad", "", 28, UiKit.Top, right + new Vector2(0, Row(row) + 10), new Vector2(680, 90));
+        Localise(localiser, gamepad, SettingsText.Gamepad).Wrap = true;
+
+        settings.text_Message = UiKit.Text(panel, "Message", "", 32, UiKit.Bottom, new Vector2(0, -170), new Vector2(1500, 60));
+        settings.text_Message.Color = new Color(1f, 0.8f, 0.45f);
+        var back = UiKit.Button(panel, "Button Close", "", UiKit.Bottom, new Vector2(0, -80), new Vector2(420, 96), settings.UA_Close);
+        Localise(localiser, UiKit.Label(back), SettingsText.Back);
+
+        settings.go_CorfumeQuit = BuildQuitConfirmation(rt, localiser, settings, out var question);
+        settings.text_CorfumeQuit = question;
+        canvas.SetActive(false);
+        return settings;
+    }
+
+    private static SceneObject BuildQuitConfirmation(Runtime rt, Multilanguager localiser, Menu_Settings settings, out UiText question)
+    {
+        var canvas = UiKit.Canvas(rt, "Canvas Quit", QuitOrder);
+        UiKit.FullScreenImage(canvas, "Dim", Dim);
+        var panel = UiKit.Panel(canvas, "Panel Quit", UiKit.Center, Vector2.Zero, new Vector2(1100, 420), Opaque).Owner;
+        question = UiKit.Text(panel, "Question", "", 46, UiKit.Top, new Vector2(0, 120), new Vector2(1000, 160));
+        question.Wrap = true;
+        var yes = UiKit.Button(panel, "Button Yes", "", UiKit.Bottom, new Vector2(-220, -90), new Vector2(360, 100), settings.CorfumeQuit);
+        Localise(localiser, UiKit.Label(yes), SettingsText.Yes);
+        var no = UiKit.Button(panel, "Button No", "", UiKit.Bottom, new Vector2(220, -90), new Vector2(360, 100), settings.UA_CancelQuit);
+        Localise(localiser, UiKit.Label(no), SettingsText.No);
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    /// <summary>The pause panel and the HUD's settings icon of the game scene, for the given settings panel.</summary>
+    public static UI_Common BuildPause(Runtime rt, Multilanguager localiser, Menu_Settings settings)
+    {
+        var hud = UiKit.Canvas(rt, "Canvas HUD Pause", HudOrder);
+        var common = hud.AddComponent<UI_Common>();
+        common.menuSettings = settings;
+
+        var canvas = UiKit.Canvas(rt, "Canvas Pause", PauseOrder);
+        UiKit.FullScreenImage(canvas, "Dim", Dim);
+        var panel = UiKit.Panel(canvas, "Panel Pause", UiKit.Center, Vector2.Zero, new Vector2(720, 640)).Owner;
+        Localise(localiser, UiKit.Text(panel, "Title", "", 64, UiKit.Top, new Vector2(0, 90), new Vector2(680, 100)), SettingsText.Paused).Bold = true;
+        var resume = UiKit.Button(panel, "Button Resume", "", UiKit.Top, new Vector2(0, 230), new Vector2(560, 100), () => common.Action_Pause(false));
+        Localise(localiser, UiKit.Label(resume), SettingsText.Resume);
+        var open = UiKit.Button(panel, "Button Settings", "", UiKit.Top, new Vector2(0, 360), new Vector2(560, 100), common.UA_Settings);
+        Localise(localiser, UiKit.Label(open), SettingsText.Settings);
+        var quit = UiKit.Button(panel, "Button Quit", "", UiKit.Top, new Vector2(0, 490), new Vector2(560, 100), common.UA_Quit);
+        Localise(localiser, UiKit.Label(quit), SettingsText.QuitToMenu);
+        canvas.SetActive(false);
+        common.go_PanelPause = canvas;
+        common.go_PauseButtons = panel;
+
+        var gear = UiKit.Button(hud, "Button Pause", "", new Vector2(1f, 0f), new Vector2(-90, 90), new Vector2(110, 110), () => common.Action_Pause(true));
+        var image = gear.Owner.GetComponent<UiImage>()!;
+        image.Color = UiKit.PanelColor;
+        image.CornerRadius = 55;
+        var icon = UiKit.Rect(gear.Owner, "Icon Settings", UiKit.Center, Vector2.Zero, new Vector2(80, 80)).AddComponent<UiImage>();
+        icon.Sprite = UiSprites.Gear;
+        icon.Color = UiKit.TextColor;
+        icon.CatchesPointer = false;
+        icon.Owner.AddComponent<Button_Settings>();
+        return common;
+    }
+
+    private static float Row(int index) => 190f + index * RowStep;
+
+    private static UiToggle Toggle(SceneObject panel, Multilanguager localiser, string name, LocalText label, Vector2 column, int row)
+    {
+        var o = UiKit.Rect(panel, name, UiKit.Top, column + new Vector2(0, Row(row)), new Vector2(680, 58));
+        var toggle = o.AddComponent<UiToggle>();
+        var text = UiKit.Text(o, name + " Label", "", FontSize, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(600, RowHeight));
+        Localise(localiser, text, label).Alignment = TextAlignment.Left;
+        return toggle;
+    }
+
+    private static UiText Localise(Multilanguager localiser, UiText text, LocalText local) =>
+        UiKit.Localise(localiser, text, local.English, local.Russian, local.Hindi);
+}
