@@ -45,8 +45,8 @@ public sealed record CommandLine
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
                                when headless; in the window the player, unless this is given)
           --profile            window mode: time the parts of every frame and print their medians at the end
-          -h, --help           print this help and exit
           --window WxH         window mode: open the window at this size, e.g. 1600x900 (cut to the screen)
+          -h, --help           print this help and exit
         """;
 
     /// <summary>The options, or the error naming the offending option.</summary>
