@@ -111,6 +111,35 @@ public static class SpriteShapes
                 canvas.DrawRoundRect(new SKRect(0.2f, 0.12f, 0.42f, 0.88f), 0.04f, 0.04f, fill);
                 canvas.DrawRoundRect(new SKRect(0.58f, 0.12f, 0.8f, 0.88f), 0.04f, 0.04f, fill);
                 return;
+            case UiSprites.Bat:
+                canvas.Save();
+                canvas.RotateDegrees(35f, 0.5f, 0.5f);
+                FillPath(canvas, fill, b =>
+                {
+                    b.MoveTo(0.46f, 0.95f);
+                    b.LineTo(0.45f, 0.62f);
+                    b.CubicTo(0.4f, 0.45f, 0.38f, 0.2f, 0.42f, 0.08f);
+                    b.CubicTo(0.46f, 0.02f, 0.54f, 0.02f, 0.58f, 0.08f);
+                    b.CubicTo(0.62f, 0.2f, 0.6f, 0.45f, 0.55f, 0.62f);
+                    b.LineTo(0.54f, 0.95f);
+                    b.Close();
+                });
+                canvas.DrawRoundRect(new SKRect(0.42f, 0.93f, 0.58f, 0.98f), 0.02f, 0.02f, fill);
+                canvas.Restore();
+                return;
+            case UiSprites.Boot:
+                FillPath(canvas, fill, b =>
+                {
+                    b.MoveTo(0.28f, 0.08f);
+                    b.LineTo(0.56f, 0.08f);
+                    b.LineTo(0.58f, 0.55f);
+                    b.CubicTo(0.72f, 0.58f, 0.9f, 0.64f, 0.92f, 0.78f);
+                    b.LineTo(0.92f, 0.9f);
+                    b.LineTo(0.18f, 0.9f);
+                    b.LineTo(0.2f, 0.6f);
+                    b.Close();
+                });
+                return;
         }
     }
 

@@ -18,7 +18,11 @@ public static class UiSprites
     public const string ArrowRight = "arrow-right";
     public const string Play = "play";
     public const string Pause = "pause";
+    /// <summary>A bat standing on its handle, tilted.</summary>
+    public const string Bat = "bat";
+    /// <summary>A boot seen from the side, toe to the right.</summary>
+    public const string Boot = "boot";
 
     public static IReadOnlyList<string> All { get; } =
-        [Circle, Ring, Rounded, JoystickBase, JoystickKnob, Heart, Gear, Lock, Check, Cross, ArrowLeft, ArrowRight, Play, Pause];
+        [Circle, Ring, Rounded, JoystickBase, JoystickKnob, Heart, Gear, Lock, Check, Cross, ArrowLeft, ArrowRight, Play, Pause, Bat, Boot];
 }
