@@ -60,7 +60,7 @@ public sealed class DesktopHost
         scene.WarmUp();
         using var audio = new AudioOut(_runtime);
         using var ui = new UiRenderer(_options.FontsFolder);
-        var input = new DeviceInput();
+        using var input = new DeviceInput();
         var focus = new FocusWatch(_runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
         var phases = new FramePhaseClock();

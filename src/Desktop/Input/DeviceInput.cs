@@ -9,7 +9,7 @@ using DevicePad = Raylib_cs.GamepadButton;
 namespace Morwa.Desktop.Input;
 
 /// <summary>Reads keyboard, mouse and the first gamepad into the engine's next input frame, and shows, hides or holds the cursor as the game asks.</summary>
-internal sealed class DeviceInput
+internal sealed class DeviceInput : IDisposable
 {
     private static readonly (EngineButton Engine, DeviceButton Device)[] Buttons =
     [
@@ -33,6 +33,8 @@ internal sealed class DeviceInput
     /// <summary>How far an analogue trigger must be pulled to count as its button (-1 released, 1 full).</summary>
     private const float TriggerPressed = 0f;
 
+    private readonly MouseDeltaGate _delta = new();
+    private readonly X11ButtonPresses? _presses = X11ButtonPresses.Open();
     private bool _locked;
     private bool _hidden;
 
@@ -46,10 +48,11 @@ internal sealed class DeviceInput
         next.HeldButtons.Clear();
         foreach (var (engine, device) in Buttons)
             if (Raylib.IsMouseButtonDown(device)) next.HeldButtons.Add(engine);
+        ReadTaps(next);
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         next.ScreenSize = screen;
         next.PointerPosition = _locked ? screen * 0.5f : Raylib.GetMousePosition();
-        next.MouseDelta += Raylib.GetMouseDelta();
+        next.MouseDelta += _delta.Pass(Raylib.GetMouseDelta(), Raylib.IsWindowFocused());
         next.Scroll += Raylib.GetMouseWheelMove();
         ReadGamepad(next);
     }
@@ -70,6 +73,14 @@ internal sealed class DeviceInput
         next.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
     }
 
+    /// <summary>Keys and buttons that went down since the last reading even if they are up again: the library's key queue, the X server's presses.</summary>
+    private void ReadTaps(InputFrame next)
+    {
+        for (int device = Raylib.GetKeyPressed(); device != 0; device = Raylib.GetKeyPressed())
+            if (KeyMap.ByDevice.TryGetValue((KeyboardKey)device, out var key)) next.PressedKeys.Add(key);
+        _presses?.Drain(next.PressedButtons, take: _locked || Raylib.IsCursorOnScreen());
+    }
+
     /// <summary>Applies the cursor the game asked for during the frame.</summary>
     public void ApplyCursor(InputState input)
     {
@@ -78,6 +89,7 @@ internal sealed class DeviceInput
             _locked = input.CursorLocked;
             if (_locked) Raylib.DisableCursor();
             else Raylib.EnableCursor();
+            _delta.CursorCaptureChanged();
             _hidden = _locked;
         }
         bool hide = _locked || !input.CursorVisible;
@@ -86,4 +98,6 @@ internal sealed class DeviceInput
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
     }
+
+    public void Dispose() => _presses?.Dispose();
 }

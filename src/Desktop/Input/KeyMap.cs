@@ -10,6 +10,8 @@ internal static class KeyMap
 
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Device)> All = Build();
 
+    public static readonly IReadOnlyDictionary<KeyboardKey, Key> ByDevice = All.ToDictionary(p => p.Device, p => p.Key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();

@@ -7,6 +7,12 @@ public sealed class InputFrame
 {
     public HashSet<Key> HeldKeys { get; } = new();
     public HashSet<MouseButton> HeldButtons { get; } = new();
+    /// <summary>
+    /// Keys and buttons that went down since the last frame, though they may be up again: a tap whose press
+    /// and release fall between two readings. They count as held for the frame, so they go down and up.
+    /// </summary>
+    public HashSet<Key> PressedKeys { get; } = new();
+    public HashSet<MouseButton> PressedButtons { get; } = new();
     public Vector2 PointerPosition { get; set; }
     /// <summary>Mouse movement this frame in pixels, x right, y down.</summary>
     public Vector2 MouseDelta { get; set; }

@@ -81,10 +81,14 @@ public sealed class InputState
         _previous.UnionWith(_held);
         _held.Clear();
         _held.UnionWith(Next.HeldKeys);
+        _held.UnionWith(Next.PressedKeys);
+        Next.PressedKeys.Clear();
         _previousButtons.Clear();
         _previousButtons.UnionWith(_buttons);
         _buttons.Clear();
         _buttons.UnionWith(Next.HeldButtons);
+        _buttons.UnionWith(Next.PressedButtons);
+        Next.PressedButtons.Clear();
         _previousPad.Clear();
         _previousPad.UnionWith(_pad);
         _pad.Clear();
