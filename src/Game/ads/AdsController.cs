@@ -38,7 +38,6 @@ public sealed class AdsController : Component, IPerFrame
     private bool _isRepeaterRewardedTurn = true;
     private int _counterRewardedOnSceneLoaded;
     private bool _isInitialised;
-    private bool _isPaused;
 
     public bool IsRepeaterInterstitialTurn
     {
@@ -53,7 +52,7 @@ public sealed class AdsController : Component, IPerFrame
     }
 
     /// <summary>Whether the game is held for an ad (or for the no-video panel).</summary>
-    public bool IsPaused => _isPaused;
+    public bool IsPaused => Runtime.Pauses.IsHeld(PauseReasons.Ad);
 
     private void StoreTurn(ref bool field, bool value, string key)
     {
@@ -111,15 +110,15 @@ public sealed class AdsController : Component, IPerFrame
 
     // ---------------------------------------------------------------- pause
 
+    /// <summary>Holds or lifts the counted ad pause (time and sound); other pauses, such as the pause menu, stay as they are.</summary>
     public void MY_GamePause(bool isPause)
     {
-        if (isPause != _isPaused) Runtime.Log.Write("ad_pause", ("on", isPause));
-        _isPaused = isPause;
-        Time.TimeScale = isPause ? 0f : 1f;
-        Runtime.System<AudioSystem>().Paused = isPause;
+        if (isPause != IsPaused) Runtime.Log.Write("ad_pause", ("on", isPause));
+        if (isPause) Runtime.Pauses.Hold(PauseReasons.Ad);
+        else Runtime.Pauses.Lift(PauseReasons.Ad);
         go_PanelPause?.SetActive(isPause);
         if (isPause) AwaitPlayer(go_PanelPause);
-        else First_Person_Controller.This?.MY_SwitchCursor(false);
+        else if (!Runtime.Pauses.IsPaused) First_Person_Controller.This?.MY_SwitchCursor(false);
     }
 
     public void UA_Continue() => MY_GamePause(false);
@@ -146,7 +145,7 @@ public sealed class AdsController : Component, IPerFrame
     /// <summary>The panels and the ads need the pointer: the cursor stays free while the game is held.</summary>
     public void OnFrame()
     {
-        if (!_isPaused) return;
+        if (!IsPaused) return;
         Runtime.Input.CursorVisible = true;
         Runtime.Input.CursorLocked = false;
     }

@@ -19,6 +19,7 @@ public static class MenuScene
         var localiser = canvas.AddComponent<Multilanguager>();
         var menu = canvas.AddComponent<Menu_UI>();
         menu.go_Loading = LoadingScreen.Build(rt, SceneNames.Game, localiser);
+        menu.menuSettings = SettingsScreens.BuildSettings(rt, localiser);
         menu.animatorCamera = stage.CameraAnimator;
         menu.materialsMorwa = stage.Skins;
         menu.skinnedMeshRenderersMorwa = stage.Dress;
@@ -46,6 +47,12 @@ public static class MenuScene
         stage.CameraMenu.go_MainMenu = main;
 
         UiKit.LanguageButtons(canvas, BottomRight, new Vector2(-310, -50));
+        var settingsButton = UiKit.Button(main, "Button Settings", "", new Vector2(1f, 0f), new Vector2(-60, 110), new Vector2(120, 120), menu.Action_Settings);
+        settingsButton.GetComponent<UiImage>()!.Sprite = UiSprites.Circle;
+        var gear = UiKit.Rect(settingsButton.Owner, "Icon", UiKit.Center, Vector2.Zero, new Vector2(76, 76)).AddComponent<UiImage>();
+        gear.Sprite = UiSprites.Gear;
+        gear.Color = UiKit.TextColor;
+        gear.CatchesPointer = false;
     }
 
     private static void Title(SceneObject canvas, SceneObject main, Multilanguager localiser)

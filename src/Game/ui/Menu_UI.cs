@@ -6,11 +6,13 @@ namespace Morwa.Game;
 /// The main menu: play (the game loads 1.2 seconds later), the bat and boots upgrades and the skins,
 /// each bought with one rewarded video and kept only until the next visit of the menu.
 /// </summary>
-public sealed class Menu_UI : Component
+public sealed class Menu_UI : Component, IPerFrame
 {
     public const float StartDelay = 1.2f;
     public const int TopLevel = 3;
 
+    /// <summary>The settings panel, with the quit confirmation.</summary>
+    public Menu_Settings? menuSettings;
     /// <summary>The loading screen, inactive until the game is started.</summary>
     public SceneObject? go_Loading;
     /// <summary>The menu camera's animator: "IsToSkins" and "IsToMenu" move it between the menu and the skins view.</summary>
@@ -65,7 +67,23 @@ public sealed class Menu_UI : Component
         else Runtime.Scenes.Load(SceneNames.Game);
     }
 
-    public void Action_Quit() => Runtime.App.Quit();
+    /// <summary>The settings panel opened with the quit confirmation over it.</summary>
+    public void Action_Quit()
+    {
+        if (menuSettings is null) return;
+        menuSettings.Owner.SetActive(true);
+        menuSettings.Quit();
+    }
+
+    public void Action_Settings() => menuSettings?.Owner.SetActive(true);
+
+    /// <summary>Escape steps back out of the settings first and then asks to quit; Home and Menu ask at once.</summary>
+    public void OnFrame()
+    {
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Escape) && menuSettings?.MY_Back() != true) Action_Quit();
+        else if (input.GetKey(Key.Home) || input.GetKey(Key.Menu)) Action_Quit();
+    }
 
     // ---------------------------------------------------------------- upgrades
 

@@ -64,6 +64,24 @@ public class OrchestrationTests
     }
 
     [Fact]
+    public void TheAdPauseAndThePauseMenuNeverLiftEachOther()
+    {
+        using var s = AdScene.Start(viewer: null).UntilAllReady();
+        s.Do(rt => rt.Pauses.Hold(PauseReasons.Settings))
+         .Do(_ => AdScene.Ads.MY_ShowRepeaterInterstitial()).Frame(2)
+         .Seconds(AdScreen.InterstitialSeconds + 0.1f).Do(rt => rt.System<AdNetworks>().Screen.Close()).Frame(2)
+         .Do(_ => AdScene.Ads.UA_Continue())
+         .Check(rt =>
+         {
+             Assert.False(AdScene.Ads.IsPaused);
+             Assert.True(rt.Pauses.IsHeld(PauseReasons.Settings));
+             Assert.Equal(0f, rt.Time.TimeScale);
+         })
+         .Do(rt => rt.Pauses.Lift(PauseReasons.Settings))
+         .Check(rt => Assert.Equal(1f, rt.Time.TimeScale));
+    }
+
+    [Fact]
     public void OfflineTheFirstSceneLoadShowsNothingAndTheNextHoldsTheGameBehindTheNoVideoPanel()
     {
         using var s = AdScene.Start(AdNetworkProfile.Offline, viewer: null).Seconds(1f);

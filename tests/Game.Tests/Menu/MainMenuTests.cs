@@ -121,6 +121,22 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void QuitAndTheHomeKeyAskBeforeTheGameEnds()
+    {
+        using var s = Menu();
+        var settings = Ui(s.Runtime).menuSettings!;
+        s.Do(rt => Press(rt, "Button Quit")).Frame();
+        Assert.True(settings.go_CorfumeQuit.ActiveSelf);
+        Assert.False(s.Runtime.App.QuitRequested);
+        s.Do(_ => settings.UA_CancelQuit()).Do(_ => settings.UA_Close()).Frame()
+         .Do(rt => rt.Input.Next.HeldKeys.Add(Key.Home)).Frame()
+         .Do(rt => rt.Input.Next.HeldKeys.Remove(Key.Home)).Frame();
+        Assert.True(settings.go_CorfumeQuit.ActiveSelf);
+        s.Do(_ => settings.CorfumeQuit());
+        Assert.True(s.Runtime.App.QuitRequested);
+    }
+
+    [Fact]
     public void TheCameraMoveBringsInTheSkinsPanelAndTheWayBackTheMenu()
     {
         using var s = Menu();
