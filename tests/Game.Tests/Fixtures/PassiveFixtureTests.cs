@@ -196,4 +196,21 @@ public sealed class PassiveFixtureTests
             Assert.True(head.GetComponent<AudioSource>()!.IsPlaying);
         });
     }
+
+    [Fact]
+    public void GuillotineLetsTheCharacterAndWhatHeHoldsPassUntouched()
+    {
+        RigidBody prisoner = null!, held = null!;
+        using var s = new Scenario(1).Scene("T", rt =>
+        {
+            FixtureScene.Volume<Giljiotine>(rt, new Vector3(0f, 1f, 0f));
+            prisoner = FixtureScene.Prisoner(rt, new Vector3(-3f, 0f, 0f));
+            held = FixtureScene.HeldBody(rt, "Hammer In Hand", new Vector3(-2.7f, 1f, 0f), prisoner.Owner);
+        });
+        Walk(s, prisoner.Owner, new Vector3(0f, 0f, 0f)).Check(_ =>
+        {
+            Assert.True(prisoner.IsKinematic);
+            Assert.True(held.IsKinematic);
+        });
+    }
 }
