@@ -6,8 +6,10 @@ namespace Morwa.Desktop.Tests;
 
 public sealed class AudioMixerTests
 {
-    private static AudioVoice Voice(AudioSource source, AudioClip clip, long id, float volume = 1f, float pitch = 1f, bool loop = false, long at = 0) =>
-        new(source, clip, id, at, volume, pitch, loop);
+    private static AudioVoice Voice(AudioSource source, AudioClip clip, long id, float volume = 1f, float pitch = 1f, bool loop = false, long at = 0, float pan = 0f) =>
+        new(source, clip, id, at, volume, pitch, loop, pan);
+
+    private static float[] Channel(float[] stereo, int channel) => [.. stereo.Where((_, i) => i % AudioMixer.Channels == channel)];
 
     private static AudioSource Source()
     {
@@ -23,8 +25,10 @@ public sealed class AudioMixerTests
         var source = Source();
         var mixer = new AudioMixer(deviceRate: 16);
         mixer.Update([Voice(source, Ramp, 1, volume: 0.5f)]);
-        var output = new float[20];
-        mixer.Mix(output, paused: false);
+        var stereo = new float[40];
+        mixer.Mix(stereo, paused: false);
+        var output = Channel(stereo, 0);
+        Assert.Equal(output, Channel(stereo, 1));   // straight ahead: the same on both sides
         Assert.Equal(0f, output[0], 5);
         Assert.Equal(0.025f, output[1], 5);   // half-way between 0 and 0.1, at half volume
         Assert.Equal(0.05f, output[2], 5);
@@ -37,12 +41,27 @@ public sealed class AudioMixerTests
         var source = Source();
         var mixer = new AudioMixer(deviceRate: 8);
         mixer.Update([Voice(source, Ramp, 7, pitch: 2f, loop: true, at: 2)]);
-        var output = new float[4];
+        var output = new float[8];
         mixer.Mix(output, paused: true);
         Assert.All(output, s => Assert.Equal(0f, s));
         mixer.Mix(output, paused: false);
-        Assert.Equal(new[] { 0.2f, 0.4f, 0.6f, 0f }, output.Select(s => MathF.Round(s, 5)));
+        Assert.Equal(new[] { 0.2f, 0.4f, 0.6f, 0f }, Channel(output, 0).Select(s => MathF.Round(s, 5)));
         mixer.Update([]);
         Assert.Equal(0, mixer.PlayCount);
+    }
+
+    [Theory]
+    [InlineData(1f, AudioMixer.FarSide, 1f)]
+    [InlineData(-1f, 1f, AudioMixer.FarSide)]
+    [InlineData(0.5f, 0.6f, 1f)]
+    [InlineData(0f, 1f, 1f)]
+    public void A_voice_on_one_side_is_turned_down_on_the_other(float pan, float left, float right)
+    {
+        var mixer = new AudioMixer(deviceRate: 8);
+        mixer.Update([Voice(Source(), Ramp, 3, pan: pan, at: 5)]);
+        var output = new float[2];
+        mixer.Mix(output, paused: false);
+        Assert.Equal(0.5f * left, output[0], 5);
+        Assert.Equal(0.5f * right, output[1], 5);
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Morwa.Desktop.Audio;
 
 /// <summary>
-/// Sends the engine's sound to the audio device through one mono stream. Without a device the game
+/// Sends the engine's sound to the audio device through one stereo stream. Without a device the game
 /// runs silently after one message to the user.
 /// </summary>
 internal sealed unsafe class AudioOut : IDisposable
@@ -15,7 +15,7 @@ internal sealed unsafe class AudioOut : IDisposable
 
     private readonly Runtime _runtime;
     private readonly AudioMixer _mixer = new(Rate);
-    private readonly float[] _buffer = new float[BufferFrames];
+    private readonly float[] _buffer = new float[BufferFrames * AudioMixer.Channels];
     private readonly bool _ready;
     private AudioStream _stream;
 
@@ -31,7 +31,7 @@ internal sealed unsafe class AudioOut : IDisposable
         }
         _ready = true;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        _stream = Raylib.LoadAudioStream(Rate, 32, 1);
+        _stream = Raylib.LoadAudioStream(Rate, 32, AudioMixer.Channels);
         Raylib.PlayAudioStream(_stream);
     }
 

@@ -140,6 +140,37 @@ public static class SpriteShapes
                     b.Close();
                 });
                 return;
+            case UiSprites.Bell:
+                FillPath(canvas, fill, b =>
+                {
+                    b.MoveTo(0.5f, 0.1f);
+                    b.CubicTo(0.3f, 0.1f, 0.24f, 0.28f, 0.24f, 0.45f);
+                    b.CubicTo(0.24f, 0.62f, 0.18f, 0.7f, 0.1f, 0.76f);
+                    b.LineTo(0.9f, 0.76f);
+                    b.CubicTo(0.82f, 0.7f, 0.76f, 0.62f, 0.76f, 0.45f);
+                    b.CubicTo(0.76f, 0.28f, 0.7f, 0.1f, 0.5f, 0.1f);
+                    b.Close();
+                });
+                canvas.DrawCircle(0.5f, 0.84f, 0.08f, fill);
+                canvas.DrawCircle(0.5f, 0.08f, 0.05f, fill);
+                return;
+            case UiSprites.Sound:
+                FillPath(canvas, fill, b =>
+                {
+                    b.MoveTo(0.1f, 0.38f);
+                    b.LineTo(0.26f, 0.38f);
+                    b.LineTo(0.48f, 0.18f);
+                    b.LineTo(0.48f, 0.82f);
+                    b.LineTo(0.26f, 0.62f);
+                    b.LineTo(0.1f, 0.62f);
+                    b.Close();
+                });
+                using (var wave = Stroke(0.07f, 1f))
+                {
+                    canvas.DrawArc(new SKRect(0.42f, 0.32f, 0.72f, 0.68f), -50f, 100f, false, wave);
+                    canvas.DrawArc(new SKRect(0.4f, 0.18f, 0.88f, 0.82f), -50f, 100f, false, wave);
+                }
+                return;
         }
     }
 

@@ -58,8 +58,9 @@ public sealed class AudioSystem : EngineSystem
             {
                 if (!source.IsPlaying) continue;
                 float volume = source.Volume * _masterVolume * Attenuation(source);
+                float pan = Pan(source);
                 foreach (var p in source.Playbacks())
-                    yield return new AudioVoice(source, p.Clip, p.Id, (long)(p.Position * p.Clip.SampleRate), volume * p.VolumeScale, source.Pitch, p.Loop);
+                    yield return new AudioVoice(source, p.Clip, p.Id, (long)(p.Position * p.Clip.SampleRate), volume * p.VolumeScale, source.Pitch, p.Loop, pan);
             }
         }
     }
@@ -71,6 +72,22 @@ public sealed class AudioSystem : EngineSystem
         float distance = Vector3.Distance(listener.Position, source.Owner.Position);
         float max = MathF.Max(source.MinDistance, source.MaxDistance);
         return source.MinDistance / Math.Clamp(distance, source.MinDistance, max);
+    }
+
+    /// <summary>
+    /// 0 for a source that is not spatial, without a listener or at the listener; else the sine of the angle
+    /// between the listener's forward and the way to the source, seen from above: -1 on its left, 1 on its right.
+    /// </summary>
+    public float Pan(AudioSource source)
+    {
+        if (!source.Spatial || Listener is not { } listener) return 0f;
+        var toSource = source.Owner.Position - listener.Position;
+        toSource.Y = 0f;
+        float length = toSource.Length();
+        if (length < 1e-4f) return 0f;
+        var right = listener.Right with { Y = 0f };
+        if (right.LengthSquared() < 1e-8f) return 0f;
+        return Math.Clamp(Vector3.Dot(Vector3.Normalize(right), toSource / length), -1f, 1f);
     }
 
     internal long NextPlaybackId() => ++_lastPlaybackId;

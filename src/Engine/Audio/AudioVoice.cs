@@ -2,11 +2,12 @@ namespace Morwa.Engine;
 
 /// <summary>
 /// One clip sounding now, for the front end to mix: where it is in the clip and how loud it is after
-/// the source's volume, the master volume and the distance to the listener.
+/// the source's volume, the master volume and the distance to the listener, and from which side it comes.
 /// </summary>
 /// <param name="PlaybackId">Unique per play within the run; a new id means the clip (re)started.</param>
 /// <param name="SamplePosition">Next sample of the clip to sound.</param>
 /// <param name="Pitch">Playback rate: 1 = the clip's own rate.</param>
+/// <param name="Pan">Where the sound comes from across the listener: -1 hard left, 0 ahead or behind (or not spatial), 1 hard right.</param>
 public readonly record struct AudioVoice(
     AudioSource Source,
     AudioClip Clip,
@@ -14,4 +15,5 @@ public readonly record struct AudioVoice(
     long SamplePosition,
     float Volume,
     float Pitch,
-    bool Loop);
+    bool Loop,
+    float Pan = 0f);

@@ -22,7 +22,10 @@ public static class UiSprites
     public const string Bat = "bat";
     /// <summary>A boot seen from the side, toe to the right.</summary>
     public const string Boot = "boot";
+    public const string Bell = "bell";
+    /// <summary>A loudspeaker with sound waves: a noise.</summary>
+    public const string Sound = "sound";
 
     public static IReadOnlyList<string> All { get; } =
-        [Circle, Ring, Rounded, JoystickBase, JoystickKnob, Heart, Gear, Lock, Check, Cross, ArrowLeft, ArrowRight, Play, Pause, Bat, Boot];
+        [Circle, Ring, Rounded, JoystickBase, JoystickKnob, Heart, Gear, Lock, Check, Cross, ArrowLeft, ArrowRight, Play, Pause, Bat, Boot, Bell, Sound];
 }

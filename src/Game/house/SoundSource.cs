@@ -62,6 +62,11 @@ public sealed class Bell_Trigger : SoundSource, ITriggerListener
 public sealed class Falling_Objects : SoundSource, ICollisionListener
 {
     public const float QuietAfter = 2f;
+    /// <summary>
+    /// Slower touches are no landing: a thing standing on the floor touches it first when the scene starts,
+    /// and that must not sound all over the house.
+    /// </summary>
+    public const float LandingSpeed = 0.5f;
 
     /// <summary>The gate shared by every source: closed for 0.8 seconds after each notice.</summary>
     public static bool isAllowSoundNotification = true;
@@ -81,6 +86,7 @@ public sealed class Falling_Objects : SoundSource, ICollisionListener
     public void OnCollisionEnter(Collision collision)
     {
         if (!_isAllow || collision.Other.GetComponent<Floor>() is null) return;
+        if (collision.RelativeVelocity.Length() < LandingSpeed) return;
         _audioSource?.Stop();
         _audioSource?.Play();
         _isAllow = false;

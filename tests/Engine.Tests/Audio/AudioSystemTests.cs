@@ -48,6 +48,25 @@ public class AudioSystemTests
         Assert.Equal(expected, Assert.Single(s.Audio().Voices).Volume, 4);
     }
 
+    [Theory]
+    [InlineData(3f, 0f, 0f, 1f)]    // on the listener's right
+    [InlineData(-3f, 0f, 0f, -1f)]  // on its left
+    [InlineData(0f, 0f, 5f, 0f)]    // ahead
+    [InlineData(2f, 4f, 2f, 0.7071f)] // ahead and to the right, above: only the bearing seen from above counts
+    public void ASpatialSourceIsPannedByItsBearingFromTheListener(float x, float y, float z, float pan)
+    {
+        using var s = new Scenario();
+        var source = AudioFixture.Source(s, AudioFixture.Clip(1f), new Vector3(x, y, z), a => a.Spatial = true);
+        s.Runtime.CreateObject("Camera").AddComponent<AudioListener>();
+        source.Play();
+        Assert.Equal(pan, Assert.Single(s.Audio().Voices).Pan, 3);
+
+        var turned = s.Runtime.CreateObject("Turned");
+        turned.Rotation = Rotations.Euler(0f, 180f, 0f);
+        turned.AddComponent<AudioListener>();
+        Assert.Equal(-pan, Assert.Single(s.Audio().Voices).Pan, 3);
+    }
+
     [Fact]
     public void TheListenerIsTheExplicitObjectOrTheLastEnabledListener()
     {

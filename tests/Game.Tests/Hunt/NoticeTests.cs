@@ -119,4 +119,26 @@ public class NoticeTests
         f.Traps[0].OnTriggerEnter(f.Toucher);
         Assert.Equal(1, f.Raised);
     }
+
+    /// <summary>A pan over boards: standing on them at the start it is silent; dropped on them it sounds once, bounces and all.</summary>
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.6f, 1)]
+    public void AThingSoundsWhenItLandsOnTheFloorNotWhenItStandsThere(float dropHeight, int notices)
+    {
+        using var f = new Notices();
+        var rt = f.Story.Runtime;
+        var floor = rt.CreateObject("Boards");
+        floor.Position = new Vector3(20f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 4f);
+        floor.AddComponent<Floor>();
+        var pan = rt.CreateObject("Pan");
+        pan.Position = new Vector3(20f, 0.1f + dropHeight, 0f);
+        pan.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.2f, 0.3f);
+        pan.AddComponent<RigidBody>().Bounciness = 0.6f;
+        pan.AddComponent<AudioSource>().Clip = new AudioClip("clatter", new float[4410], 44100);
+        pan.AddComponent<Falling_Objects>().itemName = "Pan";
+        f.Story.Scenario.Seconds(3f);
+        Assert.Equal(notices, f.Raised);
+    }
 }

@@ -26,7 +26,7 @@ internal static class NoiseMakers
         Loose(c, "Hall", "Umbrella Stand", PLACES.HALL, new Vector3(14.5f, 0f, 0.5f), new Vector3(0.25f, 0.6f, 0.25f), Tints.Brass, HouseSounds.Clatter);
         Loose(c, "Attic", "Old Lamp", PLACES.ATTIC, new Vector3(3.4f, 7.42f, 8f), new Vector3(0.2f, 0.45f, 0.2f), Tints.Brass, HouseSounds.Clatter);
         Loose(c, "Attic", "Box of Junk", PLACES.ATTIC, new Vector3(11.2f, 7.32f, 5.05f), new Vector3(0.4f, 0.3f, 0.35f), Tints.Pine, HouseSounds.Thump);
-        Loose(c, "Basement", "Paint Tin", PLACES.BASEMENT, new Vector3(13.2f, -1.64f, 5.35f), new Vector3(0.18f, 0.2f, 0.18f), Tints.Blue, HouseSounds.Clatter);
+        Loose(c, "Basement", "Paint Tin", PLACES.BASEMENT, new Vector3(13.2f, -1f, 5.3f), new Vector3(0.18f, 0.2f, 0.18f), Tints.Blue, HouseSounds.Clatter);
         Loose(c, "Barn", "Rake", PLACES.BARN, new Vector3(-6.7f, -0.43f, 23.5f), new Vector3(0.1f, 1.5f, 0.5f), Tints.Walnut, HouseSounds.Thump);
         Loose(c, "Barn", "Milk Can", PLACES.BARN, new Vector3(-9.6f, -0.43f, 26f), new Vector3(0.3f, 0.55f, 0.3f), Tints.Grey, HouseSounds.Clatter);
         Loose(c, "Garage", "Oil Can", PLACES.GARAGE, new Vector3(37.5f, 0.52f, -15.4f), new Vector3(0.15f, 0.25f, 0.15f), Tints.Red, HouseSounds.Clatter);
@@ -51,6 +51,7 @@ internal static class NoiseMakers
         var o = Volume(c.Kit, group, name, min, max);
         var bell = o.AddComponent<Bell_Trigger>();
         bell.itemName = "Bell";
+        bell.itemSprite = UiSprites.Bell;
         bell.place = place;
         var look = c.Kit.Group(name + " Body", o);
         look.Position = new Vector3((min.X + max.X) / 2f, max.Y + 0.25f, (min.Z + max.Z) / 2f);
@@ -66,6 +67,7 @@ internal static class NoiseMakers
         var o = Volume(c.Kit, c.Room(room, IsOutdoors(room)), name + " Trap", min, max);
         var trap = o.AddComponent<Trigger_Sound>();
         trap.itemName = name;
+        trap.itemSprite = UiSprites.Sound;
         trap.place = place;
         Sound(o, HouseSounds.Creak);
     }

@@ -38,7 +38,7 @@ internal static class SoundNotices
         sound.text_PlaceName = place;
         story.prefab_SoundImage = notice;
         story.t_CanvasCommon = canvas;
-        story._emptySprite = UiSprites.Rounded;
+        story._emptySprite = UiSprites.Sound;
     }
 
     /// <summary>The notice's one state; the event at its end removes the notice.</summary>

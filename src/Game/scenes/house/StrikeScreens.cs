@@ -72,18 +72,18 @@ public static class StrikeScreens
         return text.Owner;
     }
 
-    /// <summary>A heart and a red bar across the top of the screen, under the prisoner's name.</summary>
+    /// <summary>A heart and a red bar at the top left of the screen, under the prisoner's name.</summary>
     private static void HealthBar(SceneObject canvas, Multilanguager localiser)
     {
-        var frame = UiKit.Panel(canvas, "Health Bar", UiKit.Top, new Vector2(0f, 30f), new Vector2(620f, 96f));
+        var frame = UiKit.Panel(canvas, "Health Bar", Vector2.Zero, new Vector2(30f, 30f), new Vector2(540f, 96f));
         frame.CatchesPointer = false;
-        var label = UiKit.Text(frame.Owner, "Health Label", "", 28f, new Vector2(0.5f, 0f), new Vector2(30f, 6f), new Vector2(500f, 36f));
+        var label = UiKit.Text(frame.Owner, "Health Label", "", 28f, new Vector2(0.5f, 0f), new Vector2(30f, 6f), new Vector2(420f, 36f));
         UiKit.Localise(localiser, label, "PRISONER", "ПЛЕННИК", "कैदी");
         var heart = UiKit.Rect(frame.Owner, "Heart", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(56f, 56f)).AddComponent<UiImage>();
         heart.Sprite = UiSprites.Heart;
         heart.Color = HealthRed;
         heart.CatchesPointer = false;
-        var back = UiKit.Rect(frame.Owner, "Health Back", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(510f, 30f)).AddComponent<UiImage>();
+        var back = UiKit.Rect(frame.Owner, "Health Back", new Vector2(1f, 1f), new Vector2(-20f, -14f), new Vector2(430f, 30f)).AddComponent<UiImage>();
         back.Color = Unlit;
         back.CornerRadius = 8;
         back.CatchesPointer = false;

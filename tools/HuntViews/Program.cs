@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Numerics;
+using Morwa.Desktop;
+using Morwa.Engine;
+using Morwa.Game;
+
+// Plays short moments of the hunt in the game scene, in a window, and saves the last frame:
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/HuntViews -- OUT_FOLDER LANGUAGE [moment ...]
+// LANGUAGE is en, ru or hi. Without moments it plays all of the pictures. The sound moments (sound-left,
+// sound-right, sound-near, sound-far) ring the hall's bell once beside or away from the player, for
+// ../shared/tools/record-audio to hear where it comes from.
+if (args.Length < 2 || !Languages.TryGetValue(args[1], out var language))
+{
+    Console.Error.WriteLine("usage: HuntViews OUT_FOLDER en|ru|hi [moment ...]; moments: " + string.Join(", ", Moments.All.Keys));
+    return 2;
+}
+string folder = Path.GetFullPath(args[0]);
+Directory.CreateDirectory(folder);
+var names = args.Length > 2 ? args.Skip(2).ToArray() : Moments.All.Keys.Where(k => !k.StartsWith("sound")).ToArray();
+foreach (var name in names)
+{
+    if (!Moments.All.TryGetValue(name, out var moment))
+    {
+        Console.Error.WriteLine($"unknown moment {name}; moments: {string.Join(", ", Moments.All.Keys)}");
+        return 2;
+    }
+    using var runtime = new Runtime(new RuntimeOptions { Seed = 1, KeepLogInMemory = false, PrefsFolder = Path.Combine(folder, "prefs-" + args[1]) });
+    runtime.Prefs.SetInt(PreferenceKeys.Language, (int)language);
+    GameScenes.Register(runtime, new GameSettings());
+    runtime.Scenes.Load(SceneNames.Game);
+    runtime.Scenes.Loaded += _ => runtime.CreateObject("Moment").AddComponent<MomentPlayer>().steps = moment.Steps;
+    string file = Path.Combine(folder, $"{name}-{args[1]}.png");
+    new DesktopHost(runtime, new DesktopHostOptions { Seconds = moment.Seconds, CapturePath = file }).Run();
+    runtime.App.Quit();
+    Console.WriteLine(file);
+}
+return 0;
+
+internal static class Languages
+{
+    private static readonly Dictionary<string, LANGUAGES> Codes = new() { ["en"] = LANGUAGES.ENGLISH, ["ru"] = LANGUAGES.RUSSIAN, ["hi"] = LANGUAGES.HINDI };
+
+    public static bool TryGetValue(string code, out LANGUAGES language) => Codes.TryGetValue(code, out language);
+}
+
+internal sealed record Moment(double Seconds, Func<Runtime, IEnumerator> Steps);
+
+/// <summary>Runs a moment's steps once the scene has started.</summary>
+internal sealed class MomentPlayer : Component
+{
+    public Func<Runtime, IEnumerator> steps = null!;
+
+    protected override void OnStart() => StartRoutine(steps(Runtime));
+}
+
+internal static class Moments
+{
+    private static readonly Vector3 HallBell = new(11.3f, 0f, 7.55f);
+
+    public static readonly Dictionary<string, Moment> All = new()
+    {
+        ["probe-door"] = new(5, rt => Stand(rt, new Vector3(11.5f, 0f, 2.4f), new Vector3(11.5f, 1.1f, 0f))),
+        ["probe-hide-place"] = new(5, rt => Stand(rt, new Vector3(1.25f, 0f, 4.7f), new Vector3(1.25f, 1.2f, 6.6f))),
+        ["power-meter"] = new(9, PowerMeter),
+        ["notice"] = new(6, Notices),
+        ["health-bar"] = new(4, HealthBar),
+        ["sound-left"] = new(5, rt => Bell(rt, HallBell + new Vector3(3f, 0f, 0f), HallBell + new Vector3(3f, 0f, 5f))),
+        ["sound-right"] = new(5, rt => Bell(rt, HallBell - new Vector3(3f, 0f, 0f), HallBell - new Vector3(3f, 0f, -5f))),
+        ["sound-near"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
+        ["sound-far"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 14f), HallBell)),
+    };
+
+    /// <summary>Puts the player at a place looking at a point, once her controls are live.</summary>
+    private static IEnumerator Stand(Runtime rt, Vector3 feet, Vector3 lookAt)
+    {
+        yield return Wait.Until(() => First_Person_Controller.This is { Owner.ActiveInHierarchy: true });
+        var player = First_Person_Controller.This!.Owner;
+        player.SetPositionAndRotation(feet, Rotations.LookRotation((lookAt - feet) with { Y = 0f }, Rotations.Up));
+        var eye = feet + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+        float pitch = MathF.Atan2(eye.Y - lookAt.Y, Vector2.Distance(new(eye.X, eye.Z), new(lookAt.X, lookAt.Z))) * Rotations.Rad2Deg;
+        First_Person_Controller.This.t_Head!.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+    }
+
+    private static IEnumerator PowerMeter(Runtime rt)
+    {
+        yield return Stand(rt, new Vector3(1.25f, 0f, 4.7f), new Vector3(1.25f, 1.2f, 6.6f));
+        rt.FindComponents<HidePlace>().Single(p => p.id == 0).MY_CheckPlace();
+    }
+
+    /// <summary>Three noises a second apart: the hall's bell, the cellar stairs' trap and a pan in the kitchen.</summary>
+    private static IEnumerator Notices(Runtime rt)
+    {
+        yield return Stand(rt, new Vector3(11.5f, 0f, 3f), new Vector3(11.5f, 1.5f, 9f));
+        var prisoner = Story.This!.prisoner!.GetComponent<Collider>()!;
+        rt.FindComponents<Bell_Trigger>().First().OnTriggerEnter(prisoner);
+        yield return Wait.Seconds(1f);
+        rt.FindComponents<Trigger_Sound>().First().OnTriggerEnter(prisoner);
+        yield return Wait.Seconds(1f);
+        rt.FindComponents<Bell_Trigger>().Last().OnTriggerEnter(prisoner);
+    }
+
+    private static IEnumerator HealthBar(Runtime rt)
+    {
+        yield return Stand(rt, new Vector3(11.5f, 0f, 3f), new Vector3(11.5f, 1.5f, 9f));
+        Story.This!.prisoner!.health = 0.6f;
+        Story.This.go_PanelMiss!.SetActive(true);
+    }
+
+    /// <summary>The player stands still; a second later the hall's bell rings for the prisoner passing under it.</summary>
+    private static IEnumerator Bell(Runtime rt, Vector3 feet, Vector3 lookAt)
+    {
+        yield return Stand(rt, feet, lookAt);
+        yield return Wait.Seconds(1f);
+        var bell = rt.FindComponents<Bell_Trigger>().OrderBy(b => Vector3.Distance(b.Owner.Position with { Y = 0f }, HallBell)).First();
+        bell.OnTriggerEnter(Story.This!.prisoner!.GetComponent<Collider>()!);
+    }
+}
+
