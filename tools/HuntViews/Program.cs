@@ -8,7 +8,7 @@ using Morwa.Game;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/HuntViews -- OUT_FOLDER LANGUAGE [moment ...]
 // LANGUAGE is en, ru or hi. Without moments it plays all of the pictures. The sound moments (sound-left,
 // sound-right, sound-near, sound-far) ring the hall's bell once beside or away from the player, for
-// ../shared/tools/record-audio to hear where it comes from.
+// ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing.
 if (args.Length < 2 || !Languages.TryGetValue(args[1], out var language))
 {
     Console.Error.WriteLine("usage: HuntViews OUT_FOLDER en|ru|hi [moment ...]; moments: " + string.Join(", ", Moments.All.Keys));
@@ -68,6 +68,7 @@ internal static class Moments
         ["sound-right"] = new(5, rt => Bell(rt, HallBell - new Vector3(3f, 0f, 0f), HallBell - new Vector3(3f, 0f, -5f))),
         ["sound-near"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
         ["sound-far"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 14f), HallBell)),
+        ["sound-none"] = new(5, rt => Stand(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
     };
 
     /// <summary>Puts the player at a place looking at a point, once her controls are live.</summary>

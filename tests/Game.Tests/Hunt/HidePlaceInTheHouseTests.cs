@@ -51,3 +51,38 @@ public sealed class HidePlaceInTheHouseTests(GameSceneRun run) : IClassFixture<G
         Assert.True(Morwas_Actions_Controller.This!.IsHit, "the player is held while he gets away");
     }
 }
+
+/// <summary>In the real house, against the prisoner's own behaviour: found, he gets away, and counted strikes knock him out.</summary>
+public sealed class ChaseInTheHouseTests(GameSceneRun run) : IClassFixture<GameSceneRun>
+{
+    [Fact]
+    public void FoundHeGetsAwayAndTenCountedStrikesKnockHimOut()
+    {
+        var player = run.Player();
+        var story = Story.This!;
+        var prisoner = story.prisoner!;
+        run.Runtime.FindComponents<HidePlace>().Single(p => p.id == 2).MY_CheckPlace();
+        run.Scenario.RunUntil(_ => story.go_CanvasHitHim!.ActiveSelf, 600, "the power meter");
+        story.go_CanvasHitHim!.GetComponent<CanvasHitHim>()!.Action_Hit();
+        run.Scenario.RunUntil(_ => story.go_MorwaCanvas!.GetComponent<Canvas>()!.Enabled, 1800, "the player's controls back once he is out of his room");
+        Assert.False(Morwas_Actions_Controller.This!.IsHit);
+        Assert.Single(run.Runtime.Log.Of("prisoner_released"));
+
+        var input = new InputDriver(run.Scenario, player);
+        int swings = 0;
+        while (!prisoner.isKnockedOut && swings < 40)
+        {
+            // Catch up with him: stand behind him, facing him, and swing.
+            var him = prisoner.Owner;
+            player.Position = him.Position - him.Forward * 0.9f;
+            player.Rotation = Rotations.LookRotation((him.Position - player.Position) with { Y = 0f }, Rotations.Up);
+            input.Click();
+            swings++;
+            run.Scenario.RunUntil(_ => !story.prisonerHit!.isFlicking, 600, "the end of his flicker");
+        }
+        int strikes = run.Runtime.Log.Of("strike").Count();
+        Assert.True(prisoner.isKnockedOut, $"{strikes} strikes in {swings} swings left him at health {prisoner.health}");
+        Assert.Equal(10, strikes);
+        Assert.Single(run.Runtime.Log.Of("knocked_out"));
+    }
+}

@@ -62,6 +62,15 @@ internal sealed class InputDriver(Scenario scenario, SceneObject player)
         scenario.Frame();
     }
 
+    /// <summary>A click of the left button where the pointer is, then frames until the swing it starts is over.</summary>
+    public void Click()
+    {
+        Next.HeldButtons.Add(MouseButton.Left);
+        scenario.Frame();
+        Next.HeldButtons.Remove(MouseButton.Left);
+        scenario.RunUntil(_ => Morwas_Actions_Controller.This is not { IsStriking: true }, 120, "the end of the swing");
+    }
+
     /// <summary>Points at a window pixel and clicks there.</summary>
     public void ClickAt(Vector2 pixel)
     {

@@ -88,7 +88,7 @@ public static class PlayerStrike
 
         // The crosshair is the probe's dot, with touch too: it tells what the aim is on.
         var dot = rig.Crosshair.GetComponent<UiImage>()!;
-        dot.Owner.GetComponent<UiRect>()!.Size = new Vector2(14f, 14f);
+        dot.Owner.GetComponent<UiRect>()!.Size = new Vector2(18f, 18f);
         rig.Controller.isPCOnly = rig.Controller.isPCOnly.Where(x => x != rig.Crosshair).ToArray();
         probe.imageCenter = dot;
 

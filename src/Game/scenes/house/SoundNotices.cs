@@ -11,14 +11,14 @@ namespace Morwa.Game.House;
 internal static class SoundNotices
 {
     /// <summary>How long a notice stays, and how fast it rises: a notice every 0.8 s clears the one before it.</summary>
-    public const float ShownSeconds = 5f, RiseSpeed = 150f;
+    public const float ShownSeconds = 5f, RiseSpeed = 140f;
 
     public static void Build(Runtime rt, Story story)
     {
         var canvas = UiKit.Canvas(rt, "Canvas Common", sortOrder: 10);
         var holder = rt.CreateObject("Templates", canvas);
         holder.SetActive(false);
-        var notice = UiKit.Panel(holder, "Sound Notice", new Vector2(1f, 1f), new Vector2(-30f, -230f), new Vector2(460f, 110f)).Owner;
+        var notice = UiKit.Panel(holder, "Sound Notice", new Vector2(1f, 1f), new Vector2(-30f, -260f), new Vector2(460f, 110f)).Owner;
         var image = UiKit.Rect(notice, "Picture", new Vector2(0f, 0.5f), new Vector2(15f, -40f), new Vector2(80f, 80f)).AddComponent<UiImage>();
         image.Color = UiKit.TextColor;
         var name = UiKit.Text(notice, "Item Name", "", 34f, new Vector2(0f, 0f), new Vector2(110f, 10f), new Vector2(330f, 46f));
