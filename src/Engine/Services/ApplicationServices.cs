@@ -88,12 +88,13 @@ public sealed class ApplicationServices
         PauseChanged?.Invoke(paused);
     }
 
-    /// <summary>Opens an http or https address in the system browser; anything else is refused with a warning.</summary>
+    /// <summary>Opens an http or https address (<see cref="WebAddress"/>) in the system browser; anything else is refused with a warning.</summary>
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!WebAddress.TryParse(address, out var uri))
         {
-            _log.Warning($"Refused to open \"{address}\": only http and https addresses are opened");
+            string shown = address.Length > 80 ? address[..80] + "..." : address;
+            _log.Warning($"Refused to open \"{shown}\": only plain http and https addresses are opened");
             return false;
         }
         _urls.Open(uri);

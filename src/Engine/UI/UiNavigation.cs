@@ -61,17 +61,37 @@ public sealed class UiNavigation
 
     private static bool Crossed(float before, float now) => before < StickThreshold && now >= StickThreshold;
 
+    /// <summary>
+    /// The widgets of the topmost canvas that covers the screen with something catching the pointer (a dimmer, a
+    /// background) and has any, so that a banner or a notice above a menu does not take the keys; when no such
+    /// canvas has any, those of the topmost canvas that has any.
+    /// </summary>
     private void CollectCandidates(Vector2 screen)
     {
         _candidates.Clear();
         var canvases = _ui.ActiveCanvases();
-        for (int i = canvases.Count - 1; i >= 0 && _candidates.Count == 0; i--)
+        List<UiWidget>? fallback = null;
+        for (int i = canvases.Count - 1; i >= 0; i--)
         {
             UiSystem.CollectDrawOrder(canvases[i], _buffer);
+            var root = canvases[i].RootRect(screen);
+            bool covers = false;
+            var found = new List<UiWidget>();
             foreach (var w in _buffer)
-                if (w is UiButton or UiToggle or UiSlider && w.CatchesPointer && w.IsInteractableInHierarchy && w.CanvasRect(screen) is not null)
-                    _candidates.Add(w);
+            {
+                if (!w.CatchesPointer || w.CanvasRect(screen) is not { } rect) continue;
+                covers |= rect.X <= root.X + 1f && rect.Y <= root.Y + 1f && rect.Right >= root.Right - 1f && rect.Bottom >= root.Bottom - 1f;
+                if (w is UiButton or UiToggle or UiSlider && w.IsInteractableInHierarchy) found.Add(w);
+            }
+            if (found.Count == 0) continue;
+            if (covers)
+            {
+                _candidates.AddRange(found);
+                return;
+            }
+            fallback ??= found;
         }
+        if (fallback is not null) _candidates.AddRange(fallback);
     }
 
     /// <summary>To the nearest candidate that lies that way, sideways distance counting double; the first one when none is selected.</summary>

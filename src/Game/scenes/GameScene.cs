@@ -36,5 +36,6 @@ public static class GameScene
         if (settings.ReleasePrisoner) story.Owner.AddComponent<PrisonerRelease>();
         if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;
         SettingsScreens.BuildPause(rt, localiser, SettingsScreens.BuildSettings(rt, localiser));
+        ToolScreens.BuildDebugPanel(rt, localiser);
     }
 }

@@ -13,6 +13,7 @@ public static class GameScenes
         rt.Scenes.Register(SceneNames.End, run => WithAds(run, settings, EndScene.Build));
         rt.Scenes.Register("Demo", DemoScene.Build);
         StoredSettings.ApplyOnEveryScene(rt);
+        ToolScreens.BuildScreenshots(rt);
     }
 
     /// <summary>Every scene of the game holds the ad controller, so that a run may start in any of them.</summary>

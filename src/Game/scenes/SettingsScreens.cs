@@ -11,7 +11,9 @@ namespace Morwa.Game;
 public static class SettingsScreens
 {
     public const int PauseOrder = 100, SettingsOrder = 110, QuitOrder = 120, HudOrder = 40;
-    private const float RowHeight = 74f, RowStep = 92f, FontSize = 38f;
+    private const float RowHeight = 70f, RowStep = 84f, FontSize = 38f;
+    /// <summary>Where the settings' link button leads.</summary>
+    public const string PrivacyUrl = "https://example.com/morwa/privacy";
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f), Opaque = UiKit.PanelColor.WithAlpha(0.98f);
 
     /// <summary>The settings panel, inactive until opened, and its quit confirmation.</summary>
@@ -39,7 +41,7 @@ public static class SettingsScreens
 
         var sensitivityLabel = UiKit.Text(panel, "Label Sensitivity", "", FontSize, UiKit.Top, left + new Vector2(0, Row(5)), new Vector2(680, RowHeight));
         Localise(localiser, sensitivityLabel, SettingsText.LookSensitivity).Alignment = TextAlignment.Left;
-        var slider = UiKit.Rect(panel, "Slider Rotation Sensitivity", UiKit.Top, left + new Vector2(0, Row(5) + 70), new Vector2(680, 44)).AddComponent<UiSlider>();
+        var slider = UiKit.Rect(panel, "Slider Rotation Sensitivity", UiKit.Top, left + new Vector2(0, Row(5) + 64), new Vector2(680, 40)).AddComponent<UiSlider>();
         slider.Min = StoredSettings.MinSensitivity;
         slider.Max = StoredSettings.MaxSensitivity;
         slider.OnValueChanged.AddListener(_ => settings.OnSliderRotationSensitivity_ValueChanged());
@@ -60,9 +62,13 @@ public static class SettingsScreens
         var gamepad = UiKit.Text(panel, "Gamepad", "", 28, UiKit.Top, right + new Vector2(0, Row(row) + 10), new Vector2(680, 90));
         Localise(localiser, gamepad, SettingsText.Gamepad).Wrap = true;
 
-        settings.text_Message = UiKit.Text(panel, "Message", "", 32, UiKit.Bottom, new Vector2(0, -170), new Vector2(1500, 60));
-        settings.text_Message.Color = new Color(1f, 0.8f, 0.45f);
-        var back = UiKit.Button(panel, "Button Close", "", UiKit.Bottom, new Vector2(0, -80), new Vector2(420, 96), settings.UA_Close);
+        settings.text_Message = Notice(panel, "Message");
+        var link = UiKit.Button(panel, "Button Privacy", "", UiKit.Top, left + new Vector2(0, Row(6) + 36), new Vector2(680, RowHeight));
+        Localise(localiser, UiKit.Label(link), SettingsText.Privacy).FontSize = FontSize;
+        var opener = link.Owner.AddComponent<Button_OpenURL>();
+        opener.url = PrivacyUrl;
+        opener.text_Notice = Notice(panel, "Link Notice");
+        var back = UiKit.Button(panel, "Button Close", "", UiKit.Bottom, new Vector2(0, -60), new Vector2(420, 90), settings.UA_Close);
         Localise(localiser, UiKit.Label(back), SettingsText.Back);
 
         settings.go_CorfumeQuit = BuildQuitConfirmation(rt, localiser, settings, out var question);
@@ -107,7 +113,14 @@ public static class SettingsScreens
         common.go_PanelPause = canvas;
         common.go_PauseButtons = panel;
 
-        var gear = UiKit.Button(hud, "Button Pause", "", new Vector2(1f, 0f), new Vector2(-90, 90), new Vector2(110, 110), () => common.Action_Pause(true));
+        GearButton(hud, () => common.Action_Pause(true)).Owner.AddComponent<Button_Settings>();
+        return common;
+    }
+
+    /// <summary>A round button with the gear icon at the top right; returns the icon.</summary>
+    private static UiImage GearButton(SceneObject parent, Action onClick)
+    {
+        var gear = UiKit.Button(parent, "Button Settings Icon", "", new Vector2(1f, 0f), new Vector2(-90, 90), new Vector2(110, 110), onClick);
         var image = gear.Owner.GetComponent<UiImage>()!;
         image.Color = UiKit.PanelColor;
         image.CornerRadius = 55;
@@ -115,11 +128,18 @@ public static class SettingsScreens
         icon.Sprite = UiSprites.Gear;
         icon.Color = UiKit.TextColor;
         icon.CatchesPointer = false;
-        icon.Owner.AddComponent<Button_Settings>();
-        return common;
+        return icon;
     }
 
-    private static float Row(int index) => 190f + index * RowStep;
+    /// <summary>The line over the Back button where the panel says why something did not work.</summary>
+    private static UiText Notice(SceneObject panel, string name)
+    {
+        var text = UiKit.Text(panel, name, "", 32, UiKit.Bottom, new Vector2(0, -162), new Vector2(1500, 50));
+        text.Color = new Color(1f, 0.8f, 0.45f);
+        return text;
+    }
+
+    private static float Row(int index) => 170f + index * RowStep;
 
     private static UiToggle Toggle(SceneObject panel, Multilanguager localiser, string name, LocalText label, Vector2 column, int row)
     {

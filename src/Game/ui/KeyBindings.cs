@@ -66,8 +66,9 @@ public sealed class KeyBindings
         [Key.Up] = SettingsText.Action_Forward,
         [Key.Down] = SettingsText.Action_Back,
         [Key.F3] = SettingsText.Reserved_Tools,
+        [Key.F9] = SettingsText.Reserved_Tools,
         [Key.F11] = SettingsText.Reserved_Fullscreen,
-        [Key.U] = SettingsText.Reserved_Screenshot,
+        [CameraScreenshots.CaptureKey] = SettingsText.Reserved_Screenshot,
         [Key.Q] = SettingsText.Reserved_Lock,
     };
 

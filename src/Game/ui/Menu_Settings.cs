@@ -144,20 +144,18 @@ public sealed class Menu_Settings : Component, IPerFrame
 
     private bool IsMenu => Runtime.Scenes.Current == SceneNames.Menu;
 
+    /// <summary>While open: Escape or the pad's East button steps back; a key being rebound is listened for.</summary>
     public void OnFrame()
     {
-        if (_rebinding is { } action && _rebindFrame != Time.FrameCount) Listen(action);
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(GamepadButton.East)) MY_Back();
+        else if (_rebinding is { } action && _rebindFrame != Time.FrameCount) Listen(action);
         Refresh();
     }
 
     private void Listen(PlayerAction action)
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape))
-        {
-            MY_Back();
-            return;
-        }
         Control? pressed = input.FirstKeyDown() is var key and not Key.None ? new Control(key)
             : input.GetMouseButtonDown(MouseButton.Left) ? Control.Of(MouseButton.Left)
             : input.GetMouseButtonDown(MouseButton.Right) ? Control.Of(MouseButton.Right)

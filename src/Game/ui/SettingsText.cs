@@ -15,7 +15,7 @@ public static class SettingsText
 
     public static readonly LocalText Sound = new("Sound", "Звук", "ध्वनि");
     public static readonly LocalText LookSensitivity = new("Look sensitivity", "Чувствительность обзора", "देखने की संवेदनशीलता");
-    public static readonly LocalText InvertLook = new("Invert vertical look", "Инвертировать обзор по вертикали", "ऊपर-नीचे देखना उलटें");
+    public static readonly LocalText InvertLook = new("Invert vertical look", "Инверсия по вертикали", "ऊपर-नीचे देखना उलटें");
     public static readonly LocalText VSync = new("Vertical sync", "Вертикальная синхронизация", "वर्टिकल सिंक");
     public static readonly LocalText Fullscreen = new("Fullscreen", "Полный экран", "पूर्ण स्क्रीन");
     public static readonly LocalText FrameCap = new("Frame limit", "Ограничение кадров", "फ़्रेम सीमा");
@@ -35,7 +35,7 @@ public static class SettingsText
     public static readonly LocalText Action_Pause = new("Pause", "Пауза", "विराम");
 
     public static readonly LocalText Reserved_Menu = new("the menu", "меню", "मेनू");
-    public static readonly LocalText Reserved_Tools = new("the frame times", "время кадров", "फ़्रेम समय");
+    public static readonly LocalText Reserved_Tools = new("the developer tools", "инструменты разработчика", "डेवलपर उपकरण");
     public static readonly LocalText Reserved_Fullscreen = new("fullscreen", "полный экран", "पूर्ण स्क्रीन");
     public static readonly LocalText Reserved_Screenshot = new("screenshots", "снимки экрана", "स्क्रीनशॉट");
     public static readonly LocalText Reserved_Lock = new("locking doors", "запирание дверей", "दरवाज़े बंद करना");
@@ -46,6 +46,7 @@ public static class SettingsText
 
     public static readonly LocalText ScreenshotSaved = new("Screenshot saved: {0}", "Снимок экрана сохранён: {0}", "स्क्रीनशॉट सहेजा गया: {0}");
     public static readonly LocalText ScreenshotFailed = new("The screenshot could not be saved", "Не удалось сохранить снимок экрана", "स्क्रीनशॉट सहेजा नहीं जा सका");
+    public static readonly LocalText Privacy = new("Privacy policy", "Политика конфиденциальности", "गोपनीयता नीति");
     public static readonly LocalText LinkRefused = new("This link cannot be opened", "Эту ссылку нельзя открыть", "यह लिंक नहीं खोला जा सकता");
     public static readonly LocalText TimeScale = new("Time scale", "Масштаб времени", "समय पैमाना");
     public static readonly LocalText StopWalking = new("Stop walking", "Остановить ходьбу", "चलना रोकें");

@@ -83,4 +83,22 @@ public class NavigationTests
         Tap(f, Key.Down);
         Assert.Null(nav.Selected);
     }
+
+    [Fact]
+    public void AMenuThatCoversTheScreenKeepsTheKeysFromABannerAboveIt()
+    {
+        UiButton menuButton = null!;
+        using var f = new UiFixture(f =>
+        {
+            var dim = f.Add<UiImage>("Dim", 0, 0, 1920, 1080);
+            menuButton = f.Add<UiButton>("Play", 800, 500, 300, 80);
+            var banner = f.Runtime.CreateObject("Banner Canvas");
+            banner.AddComponent<Canvas>().SortOrder = 50;
+            var o = f.Runtime.CreateObject("Banner", banner);
+            o.AddComponent<UiRect>().Place(System.Numerics.Vector2.Zero, new(700, 0), new(500, 90));
+            o.AddComponent<UiButton>();
+        });
+        Tap(f, Key.Down);
+        Assert.Same(menuButton, f.Runtime.Ui.Navigation.Selected);
+    }
 }

@@ -7,7 +7,9 @@ namespace Morwa.Game.House;
 /// <summary>
 /// The lamps: a shade on a cord in the house's rooms, bare bulbs in the cellar, the attic and the sheds,
 /// candles in the two secret rooms, and the yard's lamp posts. Each is a point light of warm colour whose
-/// range covers its room; lamps named "Flicker" are the ones meant to waver.
+/// range covers its room. The lamps named "Flicker" and the hall's lamps waver (<see cref="Light_Flicker"/>),
+/// each on a curve of its own length so that they never waver together; the green exit sign over the front
+/// door glows unsteadily (<see cref="MaterialController"/>).
 /// </summary>
 internal static class RoomLamps
 {
@@ -41,7 +43,26 @@ internal static class RoomLamps
         var yard = c.Room("Outdoors", outdoors: true);
         foreach (var post in Yard.LampPosts)
             Lamp(c, yard, "Lamp Post Light", post + new Vector3(0f, 2.9f, 0f), null, Warm, 1.8f, 9f);
+        ExitSign(c);
     }
+
+    private static readonly Vector3 ExitSignCentre = new(11.8f, 2.5f, 0.09f), ExitSignSize = new(0.5f, 0.17f, 0.04f);
+
+    private static void ExitSign(HouseContext c)
+    {
+        var sign = c.Kit.Group("Exit Sign", c.Room("Hall"));
+        sign.Position = ExitSignCentre;
+        var material = new Material("Exit Sign", new Color(0f, 1f, 0f, 0.8f)) { Emission = new Color(0.1f, 0.8f, 0.25f) };
+        sign.AddComponent<MeshRenderer>().Set(Shapes.Box(ExitSignSize), material);
+        var glow = sign.AddComponent<MaterialController>();
+        glow.material = material;
+        glow.intensity_Flicking = Curve.Linear((0f, 0.85f), (2.2f, 0.85f), (2.25f, 0.35f), (2.3f, 0.8f), (2.4f, 0.4f), (2.5f, 0.85f), (4f, 0.85f));
+    }
+
+    /// <summary>A lamp's flicker: steady at its intensity, with two quick dips near the end of a loop of the given length.</summary>
+    private static Curve FlickerCurve(float intensity, float seconds) => Curve.Linear(
+        (0f, intensity), (seconds - 0.5f, intensity), (seconds - 0.45f, intensity * 0.25f), (seconds - 0.38f, intensity),
+        (seconds - 0.2f, intensity), (seconds - 0.16f, intensity * 0.45f), (seconds - 0.1f, intensity), (seconds, intensity));
 
     /// <summary>One lamp per room, two in rooms longer than 8 metres, over the middle of their largest rectangle.</summary>
     private static IEnumerable<Vector2> LampSpots(RoomPlan room)
@@ -66,5 +87,7 @@ internal static class RoomLamps
         light.Color = color;
         light.Intensity = intensity;
         light.Range = range;
+        if (name.EndsWith(" Flicker", StringComparison.Ordinal) || group.Name == "Hall")
+            glow.AddComponent<Light_Flicker>().line = FlickerCurve(intensity, 3f + (int)MathF.Abs(at.X * 7f + at.Z * 3f) % 7 * 0.7f);
     }
 }
