@@ -28,7 +28,7 @@ public static class AdsObject
         ads.launchId_IPHONE_ZORVO = "zorvo-ios-app-open-3f1d";
         ads.launchAds.adUnitId = ads.launchId_ANDROID_ZORVO;
         ads.isUseBanner = true;
-        ads.positionBanner = 0;
+        ads.positionBanner = 2; // top left: clear of the title, the health bar and the buttons
         ads.bannerId_ANDROID_ZORVO = "zorvo-android-banner-7a20";
         ads.bannerId_IPHONE_ZORVO = "zorvo-ios-banner-7a21";
         ads.interstitialId_ANDROID_ZORVO = "zorvo-android-interstitial-7a22";
@@ -42,22 +42,23 @@ public static class AdsObject
         ads.rewardedVideoId_ANDROID_PELLIX = "pellix-reward-a03";
         ads.rewardedVideoId_IPHONE_PELLIX = "pellix-reward-i03";
 
-        ads.go_PanelPause = Panel(rt, root, "Panel Pause", AdTexts.Paused, AdTexts.GameWaits, AdTexts.Continue, ads.UA_Continue);
-        ads.go_PanelAdsNotLoaded = Panel(rt, root, "Panel Ads Not Loaded", AdTexts.Paused, AdTexts.NoVideo, AdTexts.Close, ads.UA_ClosePanelAdsNotLoaded);
+        ads.go_PanelPause = Panel(rt, root, "Panel Pause", SortOrder, AdTexts.Paused, AdTexts.GameWaits, AdTexts.Continue, ads.UA_Continue);
+        // Shown together with the pause panel, which it covers.
+        ads.go_PanelAdsNotLoaded = Panel(rt, root, "Panel Ads Not Loaded", SortOrder + 1, AdTexts.Paused, AdTexts.NoVideo, AdTexts.Close, ads.UA_ClosePanelAdsNotLoaded);
         return ads;
     }
 
     /// <summary>A dimmed screen with a box: a title, a line and one button; inactive until it is needed.</summary>
-    private static SceneObject Panel(Runtime rt, SceneObject parent, string name, LocalText title, LocalText line, LocalText button, Action onClick)
+    private static SceneObject Panel(Runtime rt, SceneObject parent, string name, int sortOrder, LocalText title, LocalText line, LocalText button, Action onClick)
     {
         var panel = rt.CreateObject(name, parent);
-        panel.AddComponent<Canvas>().SortOrder = SortOrder;
+        panel.AddComponent<Canvas>().SortOrder = sortOrder;
         panel.AddComponent<UiRect>().Stretch();
         UiKit.FullScreenImage(panel, "Dim", new Color(0f, 0f, 0f, 0.72f));
-        var box = UiKit.Panel(panel, "Box", UiKit.Center, Vector2.Zero, new Vector2(1000, 520));
+        var box = UiKit.Panel(panel, "Box", UiKit.Center, Vector2.Zero, new Vector2(1000, 520), UiKit.PanelColor.WithAlpha(1f));
         var titleText = UiKit.Text(box.Owner, "Title", "", 84, UiKit.Top, new Vector2(0, 60), new Vector2(900, 110));
         titleText.Bold = true;
-        var lineText = UiKit.Text(box.Owner, "Line", "", 46, UiKit.Center, new Vector2(0, -20), new Vector2(880, 140));
+        var lineText = UiKit.Text(box.Owner, "Line", "", 46, UiKit.Center, new Vector2(0, -10), new Vector2(880, 140));
         var continueButton = UiKit.Button(box.Owner, "Button " + name["Panel ".Length..], "", UiKit.Bottom, new Vector2(0, -60), new Vector2(460, 110), onClick);
         panel.AddComponent<AdPanelTexts>().texts = [(titleText, title), (lineText, line), (UiKit.Label(continueButton), button)];
         panel.SetActive(false);
