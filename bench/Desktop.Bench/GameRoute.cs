@@ -140,7 +140,7 @@ internal sealed class RouteWalker : Component, IPerFrame
         camera.Depth = 1000;
         var walker = o.AddComponent<RouteWalker>();
         walker._frames = GameRoute.Frames();
-        walker._player = runtime.Find("First Person Controller");
+        walker._player = runtime.AllObjects().FirstOrDefault(o => o.Name == "First Person Controller"); // inactive until the story lets play begin
         walker._player?.FindChild("Morwa Body")?.SetActive(false);
         walker._prisoner = runtime.Find("Prisoner")?.GetComponent<Prisoner_Nav>();
         return walker;

@@ -5,7 +5,7 @@ namespace Morwa.Desktop.Tests;
 
 /// <summary>
 /// This assembly as a window program: "--probe FILE" draws a scene whose picture shows which way is
-/// right and up and which faces are culled, then saves it. Colours come from emission only, unfogged.
+/// right and up, which faces are culled and that a renderer in front shows through a nearer wall, then saves it. Colours come from emission only, unfogged.
 /// </summary>
 public static class WindowProbe
 {
@@ -13,6 +13,8 @@ public static class WindowProbe
     public static readonly Vector3 GreenAt = new(0f, 2f, 6f);
     public static readonly Vector3 FacingPlaneAt = new(-2f, -1.6f, 6f);
     public static readonly Vector3 AwayPlaneAt = new(2f, -1.6f, 6f);
+    /// <summary>A box drawn in front of the world, behind a wall nearer to the eye.</summary>
+    public static readonly Vector3 HeldAt = new(-2f, 1.2f, 4f);
 
     public static int Main(string[] args)
     {
@@ -39,13 +41,15 @@ public static class WindowProbe
         // One-sided planes: the one turned towards the eye shows, the one turned away is culled.
         Glowing(rt, "Facing", Shapes.Plane(new Vector2(1.2f, 1.2f)), FacingPlaneAt, Rotations.Euler(-90f, 0f, 0f), new Color(1f, 0f, 1f));
         Glowing(rt, "Away", Shapes.Plane(new Vector2(1.2f, 1.2f)), AwayPlaneAt, Rotations.Euler(90f, 0f, 0f), new Color(0f, 1f, 1f));
+        Glowing(rt, "Wall", Shapes.Box(new Vector3(2f, 2f, 0.1f)), HeldAt with { Z = 3f }, Quaternion.Identity, new Color(0.3f, 0.3f, 0.3f));
+        Glowing(rt, "Held", Shapes.Box(new Vector3(0.8f)), HeldAt, Quaternion.Identity, new Color(1f, 1f, 0f)).InFront = true;
     }
 
-    private static void Glowing(Runtime rt, string name, Mesh mesh, Vector3 at, Quaternion rotation, Color color)
+    private static MeshRenderer Glowing(Runtime rt, string name, Mesh mesh, Vector3 at, Quaternion rotation, Color color)
     {
         var o = rt.CreateObject(name);
         o.Position = at;
         o.Rotation = rotation;
-        o.AddComponent<MeshRenderer>().Set(mesh, new Material(name, Color.Black) { Emission = color });
+        return o.AddComponent<MeshRenderer>().Set(mesh, new Material(name, Color.Black) { Emission = color });
     }
 }

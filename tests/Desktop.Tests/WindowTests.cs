@@ -48,7 +48,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void Right_is_right_up_is_up_and_only_back_faces_are_culled()
+    public void Right_is_right_up_is_up_only_back_faces_are_culled_and_a_held_thing_shows_through_walls()
     {
         string png = Path.Combine(_folder, "probe.png");
         string probe = Path.Combine(AppContext.BaseDirectory, "Morwa.Desktop.Tests.dll");
@@ -61,10 +61,12 @@ public sealed class WindowTests : IDisposable
         var green = picture.Where(c => c.G > 200 && c.R < 60 && c.B < 60);
         var facing = picture.Where(c => c.R > 200 && c.B > 200 && c.G < 60);
         var away = picture.Where(c => c.G > 200 && c.B > 200 && c.R < 60);
+        var held = picture.Where(c => c.R > 200 && c.G > 200 && c.B < 60);
 
         Assert.True(red.Count > 500 && red.X > midX + 100 && MathF.Abs(red.Y - midY) < 40, $"the box at +X is not on the right: {red}");
         Assert.True(green.Count > 500 && green.Y < midY - 100 && MathF.Abs(green.X - midX) < 40, $"the box at +Y is not at the top: {green}");
         Assert.True(facing.Count > 500 && facing.X < midX && facing.Y > midY, $"the plane facing the camera is missing: {facing}");
         Assert.True(away.Count == 0, $"the plane facing away was drawn: {away}");
+        Assert.True(held.Count > 500 && held.X < midX && held.Y < midY, $"the box in front does not show through the nearer wall: {held}");
     }
 }

@@ -64,7 +64,7 @@ internal static class ViewCamera
 {
     public static void Place(Runtime runtime, View view)
     {
-        if (runtime.Find("First Person Controller") is { } player)
+        if (runtime.AllObjects().FirstOrDefault(o => o.Name == "First Person Controller") is { } player) // inactive until play begins
         {
             player.SetPositionAndRotation(view.Eye - new Vector3(0f, 1.6f, 0f), Rotations.LookRotation((view.Target - view.Eye) with { Y = 0f }, Rotations.Up));
             player.FindChild("Morwa Body")?.SetActive(false);

@@ -175,6 +175,13 @@ internal sealed class LitShader : IDisposable
             fixed (Vector2* t = textures) Rlgl.SetUniform(_surfaceTexture, t, (int)ShaderUniformDataType.Vec2, textures.Length);
         }
 
+        /// <summary>Another view and projection for the draws that follow, the rest of the scene's values kept.</summary>
+        public void SetViewProjection(in Matrix4x4 viewProjection)
+        {
+            _viewProjection = viewProjection;
+            _modelKnown = false;
+        }
+
         /// <summary>The model matrix, in the library's layout.</summary>
         public void SetModel(in Matrix4x4 model)
         {

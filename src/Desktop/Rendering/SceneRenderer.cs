@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<StaticChunk, (GpuMesh Gpu, int Version)> _uploaded = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
+    private readonly List<DrawItem> _inFront = new();
     private readonly List<Lamp> _lamps = new();
     private readonly int[] _picked = new int[LightPicker.MaxLights];
     private readonly Vector3[] _lights = new Vector3[LightPicker.MaxLights * 4];
@@ -58,6 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _view = null;
         _opaque.Clear();
         _transparent.Clear();
+        _inFront.Clear();
         var camera = world.ActiveCamera;
         if (camera is null || width <= 0 || height <= 0) return;
 
@@ -106,6 +108,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var item in _transparent) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
             Rlgl.EnableDepthMask();
+        }
+        if (_inFront.Count > 0)
+        {
+            var inFront = ViewMatrices.InFront * viewProjection;
+            foreach (var program in _shader.All) program.SetViewProjection(inFront);
+            foreach (var item in _inFront) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
         }
         SetCulling(true);
         Rlgl.DisableVertexArray();
@@ -174,11 +182,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.Mesh is null || r.Material is null) continue;
             Matrix4x4 localToWorld = r.Owner.LocalToWorld;
             var bounds = r.Mesh.Bounds.Transformed(localToWorld);
+            if (r.InFront)
+            {
+                // Nothing hides it, so the occlusion picture is not asked.
+                if (frustum.Intersects(bounds)) _inFront.Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye)));
+                continue;
+            }
             if (!InView(frustum, bounds)) continue;
             Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye)));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        _inFront.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
 
     private void Add(in DrawItem item) => (item.Own is { IsTransparent: true } ? _transparent : _opaque).Add(item);

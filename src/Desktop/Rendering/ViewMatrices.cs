@@ -26,6 +26,16 @@ internal static class ViewMatrices
             0, 0, -1, 0);
     }
 
+    /// <summary>
+    /// Squeezes clip depth into the nearest hundredth of the depth range, applied after the projection: what is
+    /// drawn with it lies in front of everything drawn before, and still in its own order.
+    /// </summary>
+    public static readonly Matrix4x4 InFront = new(
+        1, 0, 0, 0,
+        0, 1, 0, 0,
+        0, 0, 0.01f, -0.99f,
+        0, 0, 0, 1);
+
     /// <summary>The library's model matrix of a System.Numerics transform.</summary>
     public static Matrix4x4 Model(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld);
 }

@@ -10,6 +10,7 @@ public sealed class MeshRenderer : Component
     private Mesh? _mesh;
     private Material? _material;
     private bool _isStatic;
+    private bool _inFront;
     private bool _registered;
 
     public Mesh? Mesh
@@ -31,7 +32,17 @@ public sealed class MeshRenderer : Component
         set { if (_isStatic != value) { _isStatic = value; Touch(); } }
     }
 
-    /// <summary>Goes up whenever the mesh, the material or the static flag changes.</summary>
+    /// <summary>
+    /// Drawn over the world, after everything else: what the player holds before her eyes never sinks into a
+    /// wall she walks up to. Such a renderer is drawn one by one, like a moving one.
+    /// </summary>
+    public bool InFront
+    {
+        get => _inFront;
+        set { if (_inFront != value) { _inFront = value; Touch(); } }
+    }
+
+    /// <summary>Goes up whenever the mesh, the material or the static or in-front flag changes.</summary>
     public long Revision { get; private set; }
 
     /// <summary>Sets mesh, material and static flag in one go.</summary>

@@ -33,6 +33,9 @@ public sealed class PlayerRig
     public required SceneObject TouchControls { get; init; }
     public required UiJoystick Joystick { get; init; }
     public required Rotation_Panel RotationPanel { get; init; }
+    /// <summary>Touch only: the strike and use buttons at the bottom right, for the strike and the probe's action.</summary>
+    public required UiButton HitButton { get; init; }
+    public required UiButton ActionButton { get; init; }
     public required SceneObject Crosshair { get; init; }
 
     /// <summary>
@@ -71,6 +74,7 @@ public sealed class PlayerRig
         touch.AddComponent<UiRect>().Stretch();
         var rotationPanel = BuildRotationPanel(rt, touch);
         var joystick = BuildJoystick(rt, touch);
+        var (hitButton, actionButton) = BuildTouchButtons(rt, touch);
         var crosshair = BuildCrosshair(rt, canvas);
 
         var controller = root.AddComponent<First_Person_Controller>();
@@ -92,7 +96,7 @@ public sealed class PlayerRig
             Root = root, CharacterController = body, Controller = controller, Movement = movement, Rotation = rotation,
             Gravity = gravity, Head = head, Camera = camera, FirstPersonPosition = firstPerson, CameraPosition = cameraPosition,
             GroundCheck = groundCheck, Canvas = canvas, TouchControls = touch, Joystick = joystick, RotationPanel = rotationPanel,
-            Crosshair = crosshair,
+            HitButton = hitButton, ActionButton = actionButton, Crosshair = crosshair,
         };
     }
 
@@ -115,6 +119,22 @@ public sealed class PlayerRig
         var joystick = o.AddComponent<UiJoystick>();
         joystick.Radius = 130f;
         return joystick;
+    }
+
+    /// <summary>Under the right thumb, above the look panel: a round strike button with the bat on it, and the use button over it.</summary>
+    private static (UiButton Hit, UiButton Action) BuildTouchButtons(Runtime rt, SceneObject parent)
+    {
+        var hit = UiKit.Rect(parent, "Button Hit", Vector2.One, new Vector2(-90f, -110f), new Vector2(230f, 230f));
+        var disc = hit.AddComponent<UiImage>();
+        disc.Sprite = UiSprites.Circle;
+        disc.Color = UiKit.ButtonColor;
+        var icon = UiKit.Rect(hit, "Bat Icon", UiKit.Center, Vector2.Zero, new Vector2(150f, 150f)).AddComponent<UiImage>();
+        icon.Sprite = UiSprites.Bat;
+        icon.Color = UiKit.TextColor;
+        icon.CatchesPointer = false;
+        var action = UiKit.Button(parent, "Button Action", TextTable.Use.English, Vector2.One, new Vector2(-115f, -380f), new Vector2(180f, 96f));
+        UiKit.Label(action).FontSize = 36f;
+        return (hit.AddComponent<UiButton>(), action);
     }
 
     private static SceneObject BuildCrosshair(Runtime rt, SceneObject parent)

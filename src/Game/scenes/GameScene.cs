@@ -37,5 +37,7 @@ public static class GameScene
         if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;
         SettingsScreens.BuildPause(rt, localiser, SettingsScreens.BuildSettings(rt, localiser));
         ToolScreens.BuildDebugPanel(rt, localiser);
+        // The player's controls wait for the story, which activates them 1.5 seconds into the first night.
+        rig.Root.SetActive(false);
     }
 }

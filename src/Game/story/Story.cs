@@ -72,7 +72,8 @@ public sealed partial class Story : Singleton<Story>
         ShowBlackOverlay();
         prisoner?.MY_Hide();
         yield return Wait.Seconds(1.5f);
-        First_Person_Controller.This?.Owner.SetActive(true);
+        // The player's root holds First_Person_Controller, whose instance exists only once the root is active.
+        go_Morwa?.SetActive(true);
         PlayBlackOverlay();
         if (rigidbody_Vase is not null) rigidbody_Vase.IsKinematic = false;
         if (door_CupBoardPrisoner is { isOpened: true }) door_CupBoardPrisoner.MY_Close();
@@ -86,8 +87,9 @@ public sealed partial class Story : Singleton<Story>
         Bat.MY_SetBasePower(bat == 3 ? 0.3f : bat == 2 ? 0.2f : Bat.defaultHitPower);
 
         int boots = Runtime.Prefs.GetInt(PreferenceKeys.BootsLevel, 1);
-        if (boots == 3) First_Person_Controller.This?.MY_SetSpeed(8f);
-        else if (boots == 2) First_Person_Controller.This?.MY_SetSpeed(6.5f);
+        var controller = First_Person_Controller.This ?? go_Morwa?.GetComponent<First_Person_Controller>();
+        if (boots == 3) controller?.MY_SetSpeed(8f);
+        else if (boots == 2) controller?.MY_SetSpeed(6.5f);
     }
 
     public void MY_NextNight() => StartRoutine(_NextNight());

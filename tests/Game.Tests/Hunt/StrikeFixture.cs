@@ -17,8 +17,9 @@ internal sealed class StrikeFixture : IDisposable
     /// <summary>Within the bat's reach, a little to the right where the swing starts.</summary>
     public static readonly Vector3 InFrontOfHer = new(0.2f, 0f, 0.95f);
 
-    public StrikeFixture(float basePower = Bat.defaultHitPower)
+    public StrikeFixture(float basePower = Bat.defaultHitPower, bool isMobile = false)
     {
+        _isMobile = isMobile;
         Scenario = new Scenario();
         Bat.MY_SetBasePower(basePower);
         Runtime.Scenes.Register(SceneNames.End, _ => { });
@@ -29,6 +30,8 @@ internal sealed class StrikeFixture : IDisposable
         Story.StartRoutine(Story.MY_SetPrisoner(-1));
         Scenario.Frame();
     }
+
+    private readonly bool _isMobile;
 
     public Scenario Scenario { get; }
     public Runtime Runtime => Scenario.Runtime;
@@ -65,7 +68,7 @@ internal sealed class StrikeFixture : IDisposable
         Figure = figure.AddComponent<MeshRenderer>();
         Prisoner.meshes = [Figure];
 
-        Rig = PlayerRig.Build(rt, PlayerFixture.OnTheFloor, 0f, isMobile: false);
+        Rig = PlayerRig.Build(rt, PlayerFixture.OnTheFloor, 0f, _isMobile);
         rt.CreateObject(PlayerStrike.SwingName, Rig.Camera).LocalPosition = PlayerStrike.HandPosition;
 
         Story = rt.CreateObject("Story").AddComponent<Story>();
@@ -88,6 +91,16 @@ internal sealed class StrikeFixture : IDisposable
         Scenario.Frame();
         Runtime.Input.Next.HeldButtons.Remove(MouseButton.Left);
         Scenario.RunUntil(_ => !Actions.IsStriking, 120, "the end of the swing");
+    }
+
+    /// <summary>A tap on an on-screen button: pressed and released between two frames, as a quick finger gives it.</summary>
+    public void Tap(UiWidget widget)
+    {
+        var screen = Runtime.Input.ScreenSize;
+        float scale = Rig.Canvas.GetComponent<Canvas>()!.ScaleFor(screen);
+        Runtime.Input.Next.PointerPosition = widget.CanvasRect(screen)!.Value.Center * scale;
+        Runtime.Input.Next.PressedButtons.Add(MouseButton.Left);
+        Scenario.Frame(2);
     }
 
     /// <summary>Runs until the flicker of the last strike is over.</summary>

@@ -28,6 +28,18 @@ public class StrikeTests
         Assert.False(f.MissShown);
     }
 
+    [Fact]
+    public void OnATouchScreenATapOnTheStrikeButtonSwingsTheBat()
+    {
+        using var f = new StrikeFixture(isMobile: true);
+        Assert.True(f.Rig.HitButton.Owner.ActiveInHierarchy && f.Rig.ActionButton.Owner.ActiveInHierarchy);
+        f.Tap(f.Rig.HitButton.GetComponent<UiImage>()!);
+        f.Scenario.RunUntil(_ => !f.Actions.IsStriking, 120, "the end of the swing");
+        Assert.Equal(1, f.Count("strike"));
+        Assert.Equal(0.9f, f.Prisoner.health, 5);
+        Assert.False(f.Rig.RotationPanel.isDragging, "the look panel under the button took the press");
+    }
+
     [Theory]
     [InlineData(0.1f, 10)]
     [InlineData(0.2f, 5)]

@@ -14,10 +14,18 @@ public class NightCycleTests
         Assert.True(f.Overlay.Owner.ActiveSelf);
         Assert.False(f.Overlay.Enabled);
         Assert.True(f.Vase.IsKinematic);
+        var start = f.Rig.Root.Position;
+        f.Runtime.Input.Next.HeldKeys.Add(Key.W);
+        f.Runtime.Input.Next.MouseDelta = new Vector2(60f, 0f);
+        f.Scenario.Seconds(1f);
+        Assert.Equal(start, f.Rig.Root.Position);
+        Assert.Equal(Quaternion.Identity, f.Rig.Root.Rotation);
 
-        double waited = f.SecondsUntil(() => f.Overlay.Enabled);
+        double waited = 1.0 + f.SecondsUntil(() => f.Overlay.Enabled);
         Assert.Equal(1.5, waited, 0.02);
         Assert.True(f.Rig.Root.ActiveSelf);
+        f.Scenario.Seconds(0.5f);
+        Assert.True(Vector3.Distance(start, f.Rig.Root.Position) > 0.5f, "the player walks once her controls are on");
         Assert.False(f.Vase.IsKinematic);
         Assert.True(f.Cupboard.isBusy, "the open cupboard door is being closed");
     }

@@ -9,7 +9,7 @@ namespace Morwa.Game.Tests.NightCycle;
 /// <summary>
 /// A small game scene for the night cycle: the hub, a floor, the prisoner (started before the story),
 /// the player's rig, the story with its screens, its points, three bat models, the prisoner's cupboard
-/// door standing open and the vase. "End" is an empty scene.
+/// door standing open and the vase. "End" is an empty scene. The player's root starts inactive, as in the game scene.
 /// </summary>
 internal sealed class StoryFixture : IDisposable
 {
@@ -81,6 +81,7 @@ internal sealed class StoryFixture : IDisposable
         Vase = vase.AddComponent<RigidBody>();
         Vase.IsKinematic = true;
         Story.rigidbody_Vase = Vase;
+        Rig.Root.SetActive(false); // as the game scene leaves it for the story to activate
     }
 
     private static SceneObject Point(Runtime rt, string name, Vector3 position, float yaw)

@@ -29,6 +29,7 @@ public class UpgradeTests
     {
         using var f = new StoryFixture(p => { if (level is { } l) p.SetInt(PreferenceKeys.BootsLevel, l); });
         Assert.Equal(speed, f.Rig.Controller.movementSpeed);
+        f.Scenario.Seconds(1.6f); // walking starts with the player's controls
         Assert.Equal(speed, f.Rig.Movement._movementSpeed);
     }
 }

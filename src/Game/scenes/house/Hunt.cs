@@ -16,5 +16,7 @@ public static class Hunt
         detector.raycast_MorwaPoint = eyes;
         detector.layerMask = ~LayerMask.Of(HouseLayers.Volumes);
         StrikeScreens.Build(rt, rig, story, localiser);
+        var use = TextTable.Use;
+        UiKit.Localise(localiser, UiKit.Label(rig.ActionButton), use.English, use.Russian, use.Hindi);
     }
 }

@@ -18,6 +18,9 @@ internal static class PlayerDressing
         body.Layer = PlayerRig.PlayerLayer;
         Figures.MorwaBody(materials).AddTo(rt, body, isStatic: false, solid: false);
         story.morwaSkinnedMeshes = body.GetComponentsInChildren<MeshRenderer>().ToArray();
+        // Seen from her own eyes her body would be a slab across the bottom of the view when she looks down;
+        // it is kept (skins tint it) but not drawn.
+        foreach (var part in story.morwaSkinnedMeshes) part.Enabled = false;
 
         var swing = rt.CreateObject(PlayerStrike.SwingName, rig.Camera);
         swing.LocalPosition = PlayerStrike.HandPosition;
@@ -28,6 +31,7 @@ internal static class PlayerDressing
             var bat = rt.CreateObject("Bat " + level, swing);
             bat.Layer = PlayerRig.PlayerLayer;
             Figures.Bat(materials, level).AddTo(rt, bat, isStatic: false, solid: false);
+            foreach (var part in bat.GetComponentsInChildren<MeshRenderer>()) part.InFront = true; // never into a wall she walks up to
             bat.SetActive(false);
             bats[level - 1] = bat;
         }

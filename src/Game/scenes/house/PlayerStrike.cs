@@ -12,8 +12,8 @@ public static class PlayerStrike
 {
     public const string SwingName = "Bat Swing";
     /// <summary>Where the hand holds the bat in the camera's frame, and the pose it rests in.</summary>
-    public static readonly Vector3 HandPosition = new(0.32f, -0.4f, 0.42f);
-    public static readonly Quaternion RestPose = Rotations.Euler(-30f, -18f, 0f);
+    public static readonly Vector3 HandPosition = new(0.44f, -0.56f, 0.5f);
+    public static readonly Quaternion RestPose = Rotations.Euler(-40f, -14f, 0f);
     /// <summary>Wound up over the shoulder, then swung down across the middle of the view.</summary>
     private static readonly Quaternion WindUp = Rotations.Euler(-70f, -5f, 15f), Struck = Rotations.Euler(35f, -60f, -20f);
     public const float SwingSeconds = 0.6f;
@@ -49,6 +49,7 @@ public static class PlayerStrike
         actions.mesh_Body = story.morwaSkinnedMeshes.FirstOrDefault();
         actions.batColliders = colliders;
         actions.as_Miss = swingSound;
+        actions.buttonHit = rig.HitButton;
         actions.t_BookPlace = prisoner.bookPlace;
         var teddyStand = rt.CreateObject("t_AfterTeddyPlaced", prisoner.doorExit?.Owner.Parent);
         teddyStand.Position = AfterTeddyPlaced;
@@ -83,6 +84,7 @@ public static class PlayerStrike
         volume.IsTrigger = true;
         volume.Size = new Vector3(0.8f, 1.2f, 1f);
         var probe = o.AddComponent<FrontDetector>();
+        probe.buttonAction = rig.ActionButton;
         probe.cam = rig.Camera.GetComponent<Camera>();
         probe.IgnoreMe = LayerMask.Of(PlayerRig.PlayerLayer, HouseLayers.Volumes);
 
