@@ -83,7 +83,7 @@ public sealed class FrontDetector : Component, ITriggerListener
     private void _Update_PC()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.E)) _actionCurrent();
+        if (KeyBindings.Of(Runtime).WentDown(PlayerAction.Use)) _actionCurrent();
         if (input.GetKeyDown(Key.Q)) MY_Lock();
     }
 
@@ -152,9 +152,12 @@ public sealed class FrontDetector : Component, ITriggerListener
         if (imageCenter is not null) imageCenter.Color = color;
     }
 
+    /// <summary>With keyboard and mouse the caption starts with the key that does it: "[E] Open".</summary>
     private void SetCaption(string text)
     {
-        if (textAction is not null) textAction.Text = text;
+        if (textAction is null) return;
+        bool keyboard = First_Person_Controller.This is not { isMobile: true };
+        textAction.Text = keyboard && text.Length > 0 ? $"[{KeyBindings.Of(Runtime).Prompt(PlayerAction.Use)}] {text}" : text;
     }
 
     private void ShowLock(bool shown) => imageLock?.Owner.SetActive(shown);

@@ -82,14 +82,14 @@ public sealed partial class Morwas_Actions_Controller : Singleton<Morwas_Actions
     }
 
     /// <summary>
-    /// Holding the left button strikes again as soon as the last strike has ended, but only a press that
+    /// Holding the strike button (the left mouse button unless rebound) strikes again as soon as the last strike has ended, but only a press that
     /// began in play: the click that closes a pause panel or works a slider is not a strike.
     /// </summary>
     private void _Update_PC()
     {
-        var input = Runtime.Input;
-        if (input.GetMouseButtonDown(MouseButton.Left)) _isPressArmed = !IsPointerOnControl();
-        if (!input.GetMouseButton(MouseButton.Left)) _isPressArmed = false;
+        var strike = KeyBindings.Of(Runtime);
+        if (strike.WentDown(PlayerAction.Strike)) _isPressArmed = !IsPointerOnControl();
+        if (!strike.IsHeld(PlayerAction.Strike)) _isPressArmed = false;
         if (_isPressArmed) _ActionHit();
     }
 

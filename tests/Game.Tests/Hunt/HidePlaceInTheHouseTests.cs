@@ -21,7 +21,7 @@ public sealed class HidePlaceInTheHouseTests(GameSceneRun run) : IClassFixture<G
         input.Face(new Vector3(6f, 0f, 5.6f));
         Assert.Same(bedroomDoor, probe.CurrentDoor);
         Assert.Equal(FrontDetector.DoorTarget, probe.imageCenter!.Color);
-        Assert.Equal("Open", probe.textAction!.Text);
+        Assert.Equal("[E] Open", probe.textAction!.Text);
         input.Press(Key.E);
         run.Scenario.RunUntil(_ => bedroomDoor.isOpened, 200, "the bedroom door open");
 
@@ -30,7 +30,7 @@ public sealed class HidePlaceInTheHouseTests(GameSceneRun run) : IClassFixture<G
         input.Face(PrisonersBedroom.Cupboard);
         Assert.Equal(0, probe.AimedHidePlace?.id);
         Assert.Equal(FrontDetector.HidePlaceTarget, probe.imageCenter.Color);
-        Assert.Equal("Check this place", probe.textAction.Text);
+        Assert.Equal("[E] Check this place", probe.textAction.Text);
         input.Press(Key.E);
 
         var checks = run.Runtime.Log.Of("hide_checked").ToList();
