@@ -228,7 +228,8 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
     /// <summary>The knock-out, run on the night cycle's object: his activity stops, what he holds falls, he lies still, and the between-nights screen follows.</summary>
     public IEnumerator _PrisonerKnockOut()
     {
-        if (isKnockedOut) yield break;
+        // Once an ending has begun a knock-out would race it for the result: the ending stands.
+        if (isKnockedOut || IsEndingUnderway) yield break;
         isKnockedOut = true;
         Runtime.Log.Write("knocked_out", ("night", Story.This?.CurrentNight ?? 0));
         yield return StartRoutine(_Distract());

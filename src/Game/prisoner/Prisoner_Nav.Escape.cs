@@ -25,6 +25,8 @@ public sealed partial class Prisoner_Nav
     private ESCAPE_CAR_STEEPS _lastEscapeCarAction;
     /// <summary>The step stack is exhausted and the final step (or the goal) runs.</summary>
     private bool _isLastEscapeStep;
+    /// <summary>An ending that nothing may stop any more has begun: the last car step, or the book placed.</summary>
+    public bool IsEndingUnderway { get; private set; }
 
     private const string PadlockKey = "Padlock Key", Code = "Code", Gasoline = "Gasoline", CarBattery = "Car Battery", EnginePart = "Engine Part",
         SparkPlug = "Spark Plug", MasterKey = "Master Key", Book = "Book";
@@ -35,18 +37,21 @@ public sealed partial class Prisoner_Nav
         Time.TimeScale = 1f;
         var prefs = Runtime.Prefs;
         var random = Runtime.Random.Derive();
+        // Route and goal come from one draw of six: the first draws of a freshly seeded generator go together,
+        // and two separate draws came out as door with teddy, car with book, almost always.
+        int draw = random.Range(0, 6);
         if (prefs.GetInt(PreferenceKeys.EscapedCar, 0) == 1)
         {
             prefs.SetInt(PreferenceKeys.EscapedCar, 1);
             _escapeType = ESCAPE_TYPE.CAR;
         }
-        else _escapeType = random.Range(0, 2) == 0 ? ESCAPE_TYPE.DOOR : ESCAPE_TYPE.CAR;
+        else _escapeType = draw % 2 == 0 ? ESCAPE_TYPE.DOOR : ESCAPE_TYPE.CAR;
         if (prefs.GetInt(PreferenceKeys.EscapedBook, 0) == 1)
         {
             prefs.SetInt(PreferenceKeys.EscapedBook, 1);
             _escapeTypeAdvanced = ESCAPE_TYPE_ADVANCED.BOOK;
         }
-        else _escapeTypeAdvanced = (ESCAPE_TYPE_ADVANCED)random.Range(0, 3);
+        else _escapeTypeAdvanced = (ESCAPE_TYPE_ADVANCED)(draw / 2);
 
         _escapeDoorSteps = Enum.GetValues<ESCAPE_DOOR_STEEPS>();
         _escapeCarSteps = Enum.GetValues<ESCAPE_CAR_STEEPS>();
@@ -69,6 +74,7 @@ public sealed partial class Prisoner_Nav
             {
                 // Once the last car step has begun nothing stops it: the flag holds off every distraction.
                 _isLastEscapeStep = true;
+                IsEndingUnderway = true;
                 Runtime.Log.Write("escape_step", ("step", "final_car"));
                 yield return _FinalCarStep();
                 yield break;
@@ -251,6 +257,7 @@ public sealed partial class Prisoner_Nav
         yield return Pause(0.5f);
         HideHand(Book);
         go_Book_Placed?.SetActive(true);
+        IsEndingUnderway = true;
         // Morwa's walk to the book runs on her own object, so that a stop of his routines cannot cut it short.
         if (Morwas_Actions_Controller.This is { } morwa) morwa.StartRoutine(morwa.MY_BookPlaced());
         StartRoutine(_LookAt(chainedMorwa!));

@@ -105,7 +105,7 @@ public sealed partial class Story : Singleton<Story>
         Warn("_NextNight " + CurrentNight);
         if (CurrentNight > LastNight)
         {
-            Runtime.Log.Write("game_over", ("win", true));
+            LogGameOver(won: true);
             yield return Wait.Seconds(1f);
             yield return _FadeToTheEnd("_GameOver_Win");
             yield break;
@@ -131,7 +131,7 @@ public sealed partial class Story : Singleton<Story>
     /// <summary>The loss: the screen fades out and the end scene follows.</summary>
     public IEnumerator GameOver()
     {
-        Runtime.Log.Write("game_over", ("win", false));
+        LogGameOver(won: false);
         yield return Wait.Seconds(1f);
         yield return _FadeToTheEnd("_GameOver_Loose");
     }
@@ -145,6 +145,9 @@ public sealed partial class Story : Singleton<Story>
         CallLater(ending, 1.5f);
         StopAllRoutines();
     }
+
+    private void LogGameOver(bool won) =>
+        Runtime.Log.Write("game_over", ("win", won), ("night", Math.Min(CurrentNight, LastNight)), ("game_time", Math.Round(Time.Now, 3)));
 
     private void _GameOver_Win() => LoadTheEnd(won: true);
 

@@ -107,6 +107,11 @@ internal static class YardFixtures
         car.SetPositionAndRotation(CarAt, Rotations.Euler(0f, 180f, 0f));
         Furniture.CarBody(m, paint).AddTo(c.Runtime, car, isStatic: false, solid: false);
         c.Kit.Box(garage, "Car Footprint", CarAt + new Vector3(0f, Furniture.CarHeight / 2f, 0f), new Vector3(Furniture.CarWidth, Furniture.CarHeight, Furniture.CarLength + 0.16f), null);
+        // The garage has no solid roof, so the car's top would be a walkable island of its own, and a thing dropped
+        // on the boot would be walked to on it, where no way leads. An unseen steep slab over it makes it no floor.
+        float carTop = CarAt.Y + Furniture.CarHeight;
+        c.Kit.TurnedBox(garage, "Car Top Seal", CarAt with { Y = carTop + 0.8f }, Rotations.Euler(0f, 0f, 50f),
+            new Vector3(Furniture.CarWidth * 1.6f, 0.1f, Furniture.CarLength + 0.2f), null);
 
         // The car faces -Z: its bonnet lies towards -Z from the windscreen, its boot towards +Z from the rear window.
         var bonnetHinge = CarAt + new Vector3(0f, Furniture.BonnetHinge.Y, -Furniture.BonnetHinge.Z);
