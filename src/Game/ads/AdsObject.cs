@@ -28,7 +28,7 @@ public static class AdsObject
         ads.launchId_IPHONE_ZORVO = "zorvo-ios-app-open-3f1d";
         ads.launchAds.adUnitId = ads.launchId_ANDROID_ZORVO;
         ads.isUseBanner = true;
-        ads.positionBanner = 2; // top left: clear of the title, the health bar and the buttons
+        ads.positionBanner = 0; // top centre: the game keeps its health bar at the top left, clear of it
         ads.bannerId_ANDROID_ZORVO = "zorvo-android-banner-7a20";
         ads.bannerId_IPHONE_ZORVO = "zorvo-ios-banner-7a21";
         ads.interstitialId_ANDROID_ZORVO = "zorvo-android-interstitial-7a22";
