@@ -24,7 +24,8 @@ public sealed class UI_Common : Component
 
     protected override void OnStart()
     {
-        _isMobile = First_Person_Controller.This?.isMobile ?? false;
+        // The player's controls may still be waiting, inactive, for play to begin.
+        _isMobile = (First_Person_Controller.This ?? Runtime.FindComponent<First_Person_Controller>(includeInactive: true))?.isMobile ?? false;
         var hub = Global_Updater.This!;
         _update = _Update;
         hub.updates += _update;
