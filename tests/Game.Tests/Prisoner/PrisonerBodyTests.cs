@@ -94,4 +94,36 @@ public sealed class PrisonerBodyTests
         Assert.True(Vector3.Distance(fell, hand.Position) < 0.05f);
         Assert.Empty(s.Log("item_delivered"));
     }
+
+    [Fact]
+    public void HeJumpsOverALowBeamInHisWayAndSneaksInALowPlace()
+    {
+        using var s = new PrisonerScene(more: (rt, _) =>
+        {
+            // A log across his way into the room, and a low place round the drawer.
+            var beam = PrisonerScene.Marker(rt, "Log", new Vector3(2.5f, 0.12f, 0f));
+            beam.Tag = VolumeTags.JumpCollider;
+            beam.AddComponent<BoxCollider>().Size = new Vector3(0.25f, 0.24f, 3f);
+            beam.AddComponent<RigidBody>().Constraints = Freeze.All;
+            var low = PrisonerScene.Marker(rt, "Low Ceiling", new Vector3(6.5f, 0.8f, 0f));
+            low.Tag = VolumeTags.SneakingTrigger;
+            var volume = low.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(1.4f, 1.6f, 1.4f);
+        });
+        var states = new HashSet<string>();
+        bool sneakingAtThePoint = false;
+        s.Prisoner.MY_Start(0);
+        s.Scenario.RunUntil(_ =>
+        {
+            states.Add(s.Animator.CurrentStateName);
+            if (s.Logged("sweep_point") && !s.Logged("item_taken")) sneakingAtThePoint |= s.Animator.GetBool("Is Sneaking");
+            return s.Logged("item_delivered");
+        }, 2 * Minute, "the hammer delivered");
+
+        Assert.Contains("Jump", states);
+        Assert.Contains("Sneak", states);
+        Assert.True(sneakingAtThePoint, "he sneaks while he searches the low place");
+        Assert.False(s.Animator.GetBool("Is Sneaking"), "and walks upright again once out of it");
+    }
 }
