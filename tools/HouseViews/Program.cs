@@ -23,9 +23,13 @@ foreach (var name in names)
         return 2;
     }
     using var runtime = new Runtime(new RuntimeOptions { Seed = 1, KeepLogInMemory = false, PrefsFolder = Path.Combine(folder, "prefs") });
-    GameScenes.Register(runtime, new GameSettings());
+    GameScenes.Register(runtime, new GameSettings { ReleasePrisoner = view.ReleaseFrom is not null });
     runtime.Scenes.Load(SceneNames.Game);
-    runtime.Scenes.Loaded += _ => ViewCamera.Place(runtime, view);
+    runtime.Scenes.Loaded += _ =>
+    {
+        ViewCamera.Place(runtime, view);
+        if (runtime.FindComponent<PrisonerRelease>() is { } release) release.place = view.ReleaseFrom ?? -1;
+    };
     string file = Path.Combine(folder, name + ".png");
     new DesktopHost(runtime, new DesktopHostOptions { Frames = view.Frames, CapturePath = file }).Run();
     runtime.App.Quit();
@@ -33,8 +37,8 @@ foreach (var name in names)
 }
 return 0;
 
-/// <summary>A camera pose: where the eye is and what it looks at.</summary>
-internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true);
+/// <summary>A camera pose: where the eye is and what it looks at; with <c>ReleaseFrom</c>, the prisoner breaks out of that hide place.</summary>
+internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true, int? ReleaseFrom = null);
 
 internal static class Views
 {
@@ -56,6 +60,8 @@ internal static class Views
         ["book-room"] = new(new Vector3(6.5f, -1.4f, 11f), new Vector3(1.5f, -2.2f, 14f)),
         ["cellar-corridor"] = new(new Vector3(5.6f, -1.5f, 1.25f), new Vector3(12f, -2.5f, 1.25f)),
         ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
+        // The prisoner getting up from under the bed (the frame count is the window's, so the moment varies a little).
+        ["prisoner-bed"] = new(new Vector3(5.5f, 1.7f, 0.6f), new Vector3(1.2f, 0.5f, 2f), Frames: 170, ReleaseFrom: 2),
     };
 }
 

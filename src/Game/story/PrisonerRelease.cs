@@ -11,6 +11,8 @@ public sealed class PrisonerRelease : Component
 {
     /// <summary>Seconds after the scene's start: the night cycle's own start has run by then.</summary>
     public float delay = 2f;
+    /// <summary>The hide place he breaks out of (0 cupboard, 1 table, 2 bed); any other value: one chosen by the seed.</summary>
+    public int place = -1;
 
     protected override void OnStart() => StartRoutine(_Release());
 
@@ -18,7 +20,7 @@ public sealed class PrisonerRelease : Component
     {
         yield return Wait.Seconds(delay);
         if (Story.This is not { } story) yield break;
-        int id = Runtime.Random.Range(0, 3);
+        int id = place is >= 0 and <= 2 ? place : Runtime.Random.Range(0, 3);
         story.StartRoutine(story.MY_SetPrisoner(id));
     }
 }
