@@ -46,7 +46,7 @@ internal static class RoomLamps
         ExitSign(c);
     }
 
-    private static readonly Vector3 ExitSignCentre = new(11.8f, 2.5f, 0.09f), ExitSignSize = new(0.5f, 0.17f, 0.04f);
+    private static readonly Vector3 ExitSignCentre = new(11.8f, 2.45f, 0.15f), ExitSignSize = new(0.5f, 0.17f, 0.04f);
 
     private static void ExitSign(HouseContext c)
     {
