@@ -82,7 +82,7 @@ public static class SettingsScreens
         var canvas = UiKit.Canvas(rt, "Canvas Quit", QuitOrder);
         UiKit.FullScreenImage(canvas, "Dim", Dim);
         var panel = UiKit.Panel(canvas, "Panel Quit", UiKit.Center, Vector2.Zero, new Vector2(1100, 420), Opaque).Owner;
-        question = UiKit.Text(panel, "Question", "", 46, UiKit.Top, new Vector2(0, 120), new Vector2(1000, 160));
+        question = UiKit.Text(panel, "Question", "", 46, UiKit.Top, new Vector2(0, 50), new Vector2(1000, 170));
         question.Wrap = true;
         var yes = UiKit.Button(panel, "Button Yes", "", UiKit.Bottom, new Vector2(-220, -90), new Vector2(360, 100), settings.CorfumeQuit);
         Localise(localiser, UiKit.Label(yes), SettingsText.Yes);
