@@ -130,7 +130,15 @@ internal sealed class RouteWalker : Component, IPerFrame
     /// <summary>The stretch of each frame walked so far.</summary>
     public List<int> StretchOfFrame { get; } = [];
 
+    /// <summary>Processor time of the main and rasteriser threads spent in each stretch.</summary>
+    public ThreadCpu[] CpuOfStretch { get; } = new ThreadCpu[GameRoute.Stretches.Length];
+
+    private ThreadCpu _stretchStart;
+
     public int FrameCount => _frames.Count;
+
+    /// <summary>The last frame the host draws: the processor time is read there, while the rasteriser's threads still run.</summary>
+    public long LastFrame { get; set; } = long.MaxValue;
 
     public static RouteWalker Place(Runtime runtime)
     {
@@ -153,8 +161,21 @@ internal sealed class RouteWalker : Component, IPerFrame
         StretchOfFrame.Add(stretch);
         Owner.SetPositionAndRotation(pose.Eye, Rotations.LookRotation(pose.Look, Rotations.Up));
         _player?.SetPositionAndRotation(pose.Eye - new Vector3(0f, 1.6f, 0f), Rotations.LookRotation(pose.Look with { Y = 0f }, Rotations.Up));
-        if (stretch != _stretch) ShowPrisoner(GameRoute.Stretches[stretch].Prisoner);
+        if (stretch != _stretch)
+        {
+            ShowPrisoner(GameRoute.Stretches[stretch].Prisoner);
+            MarkCpu();
+        }
         _stretch = stretch;
+        if (_frame == LastFrame) MarkCpu();
+    }
+
+    /// <summary>Closes the processor time of the stretch walked until now.</summary>
+    private void MarkCpu()
+    {
+        var now = ThreadCpu.Now();
+        if (_stretch >= 0) CpuOfStretch[_stretch] = now - _stretchStart;
+        _stretchStart = now;
     }
 
     private void ShowPrisoner((Vector3 Feet, Vector3 Facing)? where)

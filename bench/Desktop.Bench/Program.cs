@@ -29,6 +29,7 @@ if (route) runtime.Scenes.Loaded += _ => walker = RouteWalker.Place(runtime);
 runtime.Scenes.Load(scene);
 long frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : frameLimit ?? 600;
 var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true });
+if (walker is not null) walker.LastFrame = frames;
 int code = host.Run();
 
 string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all";
@@ -38,15 +39,17 @@ Console.WriteLine($"{name}{boxes}, rasteriser threads {threads}");
 var measured = Enumerable.Range(WarmUpFrames, Math.Max(0, host.FrameSeconds.Count - WarmUpFrames)).ToArray();
 if (walker is not null)
     for (int s = 0; s < GameRoute.Stretches.Length; s++)
-        Report($"  {GameRoute.Stretches[s].Name}", measured.Where(i => i < walker.StretchOfFrame.Count && walker.StretchOfFrame[i] == s).ToArray());
-Report(walker is null ? "  all" : "  whole route", measured);
+        Report($"  {GameRoute.Stretches[s].Name}", measured.Where(i => i < walker.StretchOfFrame.Count && walker.StretchOfFrame[i] == s).ToArray(),
+            walker.CpuOfStretch[s], walker.StretchOfFrame.Count(x => x == s));
+Report(walker is null ? "  all" : "  whole route", measured, walker?.CpuOfStretch.Aggregate((a, b) => a + b), walker?.StretchOfFrame.Count ?? 0);
 return code;
 
-void Report(string label, int[] indices)
+void Report(string label, int[] indices, ThreadCpu? cpu, int cpuFrames)
 {
     if (indices.Length == 0) return;
     var ms = indices.Select(i => host.FrameSeconds[i] * 1000).Order().ToArray();
     var phases = indices.Where(i => i < host.Phases.Count).Select(i => host.Phases[i]).ToArray();
     Console.WriteLine($"{label,-24} {ms.Length,5} frames: median {FramePhaseClock.Percentile(ms, 0.5):0.00} ms, p99 {FramePhaseClock.Percentile(ms, 0.99):0.00} ms, mean fps {1000 / ms.Average():0}" +
+        (cpu is { } c ? $"  | cpu per frame: main {c.MainMs / cpuFrames:0.00} ms, rasteriser {c.RasterMs / cpuFrames:0.00} ms" : "") +
         $"  | phases {FramePhaseClock.Summary(phases)}");
 }
