@@ -7,7 +7,7 @@ using Morwa.Game;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench -- [game|game-still|house|demo] [frames] [capture.png]
 // "game" walks the fixed route through the game house (GameRoute; frames: at most that many of it) and
 // reports every stretch; "game-still" stands at the game's start, the player's first view down the hall.
-// Set LP_NUM_THREADS to limit the software rasteriser's threads.
+// Set LP_NUM_THREADS to limit the software rasteriser's threads, RENDER_SCALE to draw the 3D view smaller.
 string name = args.Length > 0 ? args[0] : "game";
 long? frameLimit = args.Length > 1 ? long.Parse(args[1]) : null;
 string? capture = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
@@ -28,13 +28,14 @@ RouteWalker? walker = null;
 if (route) runtime.Scenes.Loaded += _ => walker = RouteWalker.Place(runtime);
 runtime.Scenes.Load(scene);
 long frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : frameLimit ?? 600;
-var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true });
+float? renderScale = Environment.GetEnvironmentVariable("RENDER_SCALE") is { } rs ? float.Parse(rs, System.Globalization.CultureInfo.InvariantCulture) : null;
+var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale });
 if (walker is not null) walker.LastFrame = frames;
 int code = host.Run();
 
 string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all";
 string boxes = scene == "house" ? $", {HouseScene.BoxCount} static boxes" : "";
-Console.WriteLine($"{name}{boxes}, rasteriser threads {threads}");
+Console.WriteLine($"{name}{boxes}, rasteriser threads {threads}, render scale {renderScale ?? 1f}");
 // Frame i's time is FrameSeconds[i]; the phases of frame i are Phases[i].
 var measured = Enumerable.Range(WarmUpFrames, Math.Max(0, host.FrameSeconds.Count - WarmUpFrames)).ToArray();
 if (walker is not null)

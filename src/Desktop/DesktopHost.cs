@@ -61,6 +61,7 @@ public sealed class DesktopHost
         using var audio = new AudioOut(_runtime);
         using var ui = new UiRenderer(_options.FontsFolder);
         using var input = new DeviceInput();
+        using var scale = new RenderScale(_runtime.Prefs, _options.RenderScale);
         var focus = new FocusWatch(_runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
         var phases = new FramePhaseClock();
@@ -90,7 +91,7 @@ public sealed class DesktopHost
             audio.Update();
             phases.End(FramePhase.Logic);
 
-            DrawView(scene, ui, stats, phases);
+            DrawView(scene, scale, ui, stats, phases);
             SaveCaptures();
             Raylib.EndDrawing();
             phases.End(FramePhase.Swap);
@@ -103,7 +104,7 @@ public sealed class DesktopHost
         if (_options.CapturePath is { } path)
         {
             // The final state drawn once more and read back before it is shown.
-            DrawView(scene, ui, stats, phases);
+            DrawView(scene, scale, ui, stats, phases);
             if (ScreenCapture.Save(path) is { } why) _runtime.Log.Message($"The last frame could not be saved to {path}: {why}");
             Raylib.EndDrawing();
         }
@@ -116,13 +117,15 @@ public sealed class DesktopHost
     }
 
     /// <summary>Culls, then draws the view, the UI and the overlay between BeginDrawing and the swap, timing each part.</summary>
-    private void DrawView(SceneRenderer scene, UiRenderer ui, FrameStatsOverlay stats, FramePhaseClock phases)
+    private void DrawView(SceneRenderer scene, RenderScale scale, UiRenderer ui, FrameStatsOverlay stats, FramePhaseClock phases)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         scene.Prepare(width, height);
         phases.End(FramePhase.Cull);
         Raylib.BeginDrawing();
+        scale.Begin(width, height);
         scene.Submit();
+        scale.End(width, height);
         phases.End(FramePhase.Draw);
         ui.Draw(_runtime, width, height);
         stats.Draw(scene.Stats);

@@ -22,6 +22,8 @@ public sealed class DesktopHostOptions
     public string FontsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "fonts");
     /// <summary>Show the frame-time overlay (F3) from the start.</summary>
     public bool ShowFrameStats { get; init; }
+    /// <summary>Draw the 3D view at this fraction of the window (0.25 to 1) instead of the preference "Render Scale".</summary>
+    public float? RenderScale { get; init; }
     /// <summary>Keep the phase times of every frame (<see cref="DesktopHost.Phases"/>) and print their summary at the end.</summary>
     public bool Profile { get; init; }
 }

@@ -25,6 +25,7 @@ public sealed record CommandLine
     public bool Profile { get; init; }
     public bool Help { get; init; }
     public (int Width, int Height)? Window { get; init; }
+    public float? RenderScale { get; init; }
 
     public const string Usage = """
         usage: Morwa [options]
@@ -47,6 +48,8 @@ public sealed record CommandLine
           --profile            window mode: time the parts of every frame and print their medians at the end
           --window WxH         window mode: open the window at this size, e.g. 1600x900 (cut to the screen)
           -h, --help           print this help and exit
+          --render-scale F     window mode: draw the 3D view at F (0.25 to 1) of the window's size and stretch it
+                               (default: the preference "Render Scale", else 1)
         """;
 
     /// <summary>The options, or the error naming the offending option.</summary>
@@ -72,6 +75,10 @@ public sealed record CommandLine
                     if (PositiveFloat(Value()) is { } every) o = o with { DistractEvery = every }; else error = "needs a number of seconds above 0";
                     break;
                 case "--profile": o = o with { Profile = true }; break;
+                case "--render-scale":
+                    if (PositiveFloat(Value()) is { } rs && rs >= 0.25f && rs <= 1f) o = o with { RenderScale = rs };
+                    else error = "needs a fraction from 0.25 to 1";
+                    break;
                 case "--scene":
                     if (Value() is { Length: > 0 } scene) o = o with { Scene = scene }; else error = "needs a scene name";
                     break;

@@ -80,6 +80,7 @@ public static class Program
             SizeChosen = options.Window is not null,
             CapturePath = options.CaptureFile is null ? null : Path.GetFullPath(options.CaptureFile),
             Profile = options.Profile,
+            RenderScale = options.RenderScale,
         }).Run();
         runtime.App.Quit();
         return code;

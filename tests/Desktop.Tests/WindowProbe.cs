@@ -5,7 +5,8 @@ namespace Morwa.Desktop.Tests;
 
 /// <summary>
 /// This assembly as a window program: "--probe FILE" draws a scene whose picture shows which way is
-/// right and up, which faces are culled and that a renderer in front shows through a nearer wall, then saves it. Colours come from emission only, unfogged.
+/// right and up, which faces are culled and that a renderer in front shows through a nearer wall, then saves it;
+/// "--probe FILE SCALE" draws the view at that render scale. Colours come from emission only, unfogged.
 /// </summary>
 public static class WindowProbe
 {
@@ -18,15 +19,16 @@ public static class WindowProbe
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] != "--probe")
+        if (args.Length is not (2 or 3) || args[0] != "--probe")
         {
-            Console.Error.WriteLine("usage: --probe FILE.png");
+            Console.Error.WriteLine("usage: --probe FILE.png [RENDER_SCALE]");
             return 2;
         }
+        float? scale = args.Length == 3 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
         runtime.Scenes.Register("Probe", Build);
         runtime.Scenes.Load("Probe");
-        return new DesktopHost(runtime, new DesktopHostOptions { Frames = 3, CapturePath = args[1] }).Run();
+        return new DesktopHost(runtime, new DesktopHostOptions { Frames = 3, CapturePath = args[1], RenderScale = scale }).Run();
     }
 
     public static void Build(Runtime rt)

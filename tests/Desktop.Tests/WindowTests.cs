@@ -47,12 +47,15 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((800, 600), (picture.Width, picture.Height));
     }
 
-    [Fact]
-    public void Right_is_right_up_is_up_only_back_faces_are_culled_and_a_held_thing_shows_through_walls()
+    /// <summary>At a render scale below 1 the smaller picture is stretched over the window the right way up.</summary>
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0.5")]
+    public void Right_is_right_up_is_up_only_back_faces_are_culled_and_a_held_thing_shows_through_walls(string renderScale)
     {
         string png = Path.Combine(_folder, "probe.png");
         string probe = Path.Combine(AppContext.BaseDirectory, "Morwa.Desktop.Tests.dll");
-        var (code, output) = WindowRun.Dotnet(probe, "--probe", png);
+        var (code, output) = WindowRun.Dotnet(probe, "--probe", png, renderScale);
         Assert.True(code == 0, $"exit code {code}: {output}");
         var picture = Picture.Load(png);
         float midX = picture.Width / 2f, midY = picture.Height / 2f;
