@@ -22,6 +22,7 @@ public sealed class AdOnLevelPassed : Component
 
     public void MY_Start()
     {
+        Runtime.Log.Write("between_nights", ("night", Story.This?.CurrentNight ?? 0));
         canvas?.SetActive(true);
         imagePause?.Owner.SetActive(true);
         First_Person_Controller.This?.MY_SwitchCursor(true);

@@ -27,7 +27,6 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         if (isLookAtMorwa && Story.This?.go_Morwa is { } morwa) _LookAtTargetMorwa(morwa);
         else if (_isLookAt && _targetLookAt is not null) _LookAtTarget();
         _WatchProgress();
-        if (Time.FrameCount % 30 == 0) _RescueFallenItems();
     }
 
     private void _FixedUpdate() { }
@@ -124,6 +123,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
     {
         t_CurrentNavTarget = target;
         _agent.Enabled = true;
+        _BringBackIfOutOfReach(target);
         _agent.SetDestination(target.Position);
         _StartWatching(target);
     }

@@ -118,22 +118,21 @@ public sealed partial class Prisoner_Nav
         Runtime.Log.Write("item_dropped", ("kind", ItemNameOf(go_Item)), ("where", t_CurrentNavTarget?.Name), ("x", at.X), ("y", at.Y), ("z", at.Z));
     }
 
-    /// <summary>Below this a dropped thing has fallen out of the world.</summary>
-    private const float WorldBottom = -20f;
-
-    /// <summary>Where each hand object was let fall last.</summary>
+    /// <summary>Where each hand object was let fall last: he stood within reach of it then.</summary>
     private readonly Dictionary<SceneObject, Vector3> _droppedAt = new();
 
-    /// <summary>A hand object that physics has let fall through the floor goes back to where he dropped it, so that he can fetch it.</summary>
-    private void _RescueFallenItems()
+    /// <summary>
+    /// A dropped hand object that physics has carried out of his reach (rolled into the well, knocked out of the
+    /// world) goes back to where he let it fall, so that the walk to fetch it can arrive.
+    /// </summary>
+    private void _BringBackIfOutOfReach(SceneObject target)
     {
-        foreach (var (hand, at) in _droppedAt)
-        {
-            if (hand.Position.Y > WorldBottom || hand.Parent is not null) continue;
-            hand.Position = at;
-            if (hand.GetComponent<RigidBody>() is { } body) body.Velocity = Vector3.Zero;
-            Runtime.Log.Write("item_rescued", ("kind", ItemNameOf(hand)), ("x", at.X), ("y", at.Y), ("z", at.Z));
-        }
+        if (target.Parent is not null || !_droppedAt.TryGetValue(target, out var at)) return;
+        if (Runtime.System<NavigationSystem>().FindPath(Owner.Position, target.Position).Found) return;
+        var lost = target.Position;
+        target.Position = at;
+        if (target.GetComponent<RigidBody>() is { } body) body.Velocity = Vector3.Zero;
+        Runtime.Log.Write("item_rescued", ("kind", ItemNameOf(target)), ("from_x", lost.X), ("from_y", lost.Y), ("from_z", lost.Z), ("x", at.X), ("y", at.Y), ("z", at.Z));
     }
 
     private string ItemNameOf(SceneObject hand) => HandItems.FirstOrDefault(row => row.Hand(this) == hand)?.Name ?? hand.Name;

@@ -88,8 +88,9 @@ internal static class PrisonerRig
             copy.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.1f, 0.2f);
             var body = copy.AddComponent<RigidBody>();
             body.IsKinematic = true;
-            // Small and dropped onto heaps of other things: keep it from slipping through a floor.
+            // Small and dropped onto heaps of other things: keep it from slipping through a floor, or sliding far.
             body.ContinuousCollision = true;
+            body.Friction = 0.8f;
             if (Noisy.Contains(name))
             {
                 FixtureKit.Sound(copy, HouseSounds.Clatter);
