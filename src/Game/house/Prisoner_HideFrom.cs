@@ -29,20 +29,25 @@ public sealed class Prisoner_HideFrom : Component
 
     private void _NextHide()
     {
-        if (Story.This?.prisoner is not { } prisoner) return;
+        if (Story.This?.prisoner is not { isKnockedOut: false } prisoner) return;
         prisoner.StartRoutine(prisoner._Distract());
         StartRoutine(_CheckIsReacherd(nameof(_Reset), 1f));
     }
 
-    /// <summary>Once he stands where he was going, calls the next step by name after the delay.</summary>
+    /// <summary>
+    /// Once he stands, calls the next step by name after the delay. A distraction stops him short of where he
+    /// was going, so standing distracted counts as much as having got there: waiting for his target alone
+    /// would leave him standing for good.
+    /// </summary>
     private IEnumerator _CheckIsReacherd(string next, float delay)
     {
-        while (Story.This?.prisoner is { } prisoner && !prisoner.IsReached()) yield return null;
+        while (Story.This?.prisoner is { } prisoner && !prisoner.IsReached() && !prisoner.IsStandingDistracted) yield return null;
         CallLater(next, delay);
     }
 
+    /// <summary>He takes up his work again, unless a strike meanwhile knocked him out.</summary>
     private void _Reset()
     {
-        if (Story.This?.prisoner is { } prisoner) prisoner.StartRoutine(prisoner._ResumeAction());
+        if (Story.This?.prisoner is { isKnockedOut: false } prisoner) prisoner.StartRoutine(prisoner._ResumeAction());
     }
 }

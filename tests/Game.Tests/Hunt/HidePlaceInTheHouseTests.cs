@@ -69,13 +69,17 @@ public sealed class ChaseInTheHouseTests(GameSceneRun run) : IClassFixture<GameS
         Assert.Single(run.Runtime.Log.Of("prisoner_released"));
 
         var input = new InputDriver(run.Scenario, player);
-        int swings = 0;
+        StandBehind(player, prisoner.Owner);
+        input.Click();
+        Assert.Single(run.Runtime.Log.Of("strike"));
+        // After the flicker he stands a moment, then takes up his work again.
+        run.Scenario.RunUntil(_ => run.Runtime.Log.Of("resumed").Count() >= 2, 900, "his work taken up again after the strike");
+        Assert.Single(run.Runtime.Log.Of("distracted"));
+
+        int swings = 1;
         while (!prisoner.isKnockedOut && swings < 40)
         {
-            // Catch up with him: stand behind him, facing him, and swing.
-            var him = prisoner.Owner;
-            player.Position = him.Position - him.Forward * 0.9f;
-            player.Rotation = Rotations.LookRotation((him.Position - player.Position) with { Y = 0f }, Rotations.Up);
+            StandBehind(player, prisoner.Owner);
             input.Click();
             swings++;
             run.Scenario.RunUntil(_ => !story.prisonerHit!.isFlicking, 600, "the end of his flicker");
@@ -84,5 +88,12 @@ public sealed class ChaseInTheHouseTests(GameSceneRun run) : IClassFixture<GameS
         Assert.True(prisoner.isKnockedOut, $"{strikes} strikes in {swings} swings left him at health {prisoner.health}");
         Assert.Equal(10, strikes);
         Assert.Single(run.Runtime.Log.Of("knocked_out"));
+    }
+
+    /// <summary>Catches up with him: stands behind him, facing him.</summary>
+    private static void StandBehind(SceneObject player, SceneObject him)
+    {
+        player.Position = him.Position - him.Forward * 0.9f;
+        player.Rotation = Rotations.LookRotation((him.Position - player.Position) with { Y = 0f }, Rotations.Up);
     }
 }

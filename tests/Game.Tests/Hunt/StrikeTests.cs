@@ -61,4 +61,20 @@ public class StrikeTests
         Assert.True(f.Prisoner.health <= 0f);
         Assert.False(f.Hit.isFlicking, "a knock-out does not flicker");
     }
+
+    [Fact]
+    public void AfterTheFlickerHeStandsShortOfWhereHeWasGoingAndIsStillToldToResume()
+    {
+        using var f = new StrikeFixture();
+        f.Swing();
+        // On his way somewhere far when the flicker ends.
+        var agent = f.Prisoner.GetComponent<NavAgent>()!;
+        agent.Speed = 0.5f;
+        agent.SetDestination(StrikeFixture.InFrontOfHer + new System.Numerics.Vector3(15f, 0f, 0f));
+        f.WaitOutTheFlicker();
+        f.Scenario.RunUntil(_ => f.Count("distracted") == 1, 30, "the distraction after the flicker");
+        Assert.False(f.Prisoner.IsReached(), "he stands short of where he was going");
+        var hideFrom = f.Prisoner.GetComponent<Prisoner_HideFrom>()!;
+        f.Scenario.RunUntil(_ => hideFrom.IsCallPending("_Reset"), 120, "the resume called for");
+    }
 }
