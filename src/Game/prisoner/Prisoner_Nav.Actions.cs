@@ -116,6 +116,7 @@ public sealed partial class Prisoner_Nav
     private IEnumerator Search(Point_Generation point)
     {
         if (point.item is not { } item) yield break;
+        Runtime.Log.Write("action_search", ("number", _currentActionNumber), ("point", PointName(point)), ("item", item.Owner.Name));
         yield return _TakeItem(point);
         _isItemTook = true;
         yield return Carry(item.Owner.Name);

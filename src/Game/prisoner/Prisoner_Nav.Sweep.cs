@@ -79,6 +79,8 @@ public sealed partial class Prisoner_Nav
         var generation = next.GetChild(0).GetComponent<Point_Generation>();
         var item = generation?.item;
         Runtime.Log.Write("sweep_point", ("pass", BypassCount + 1), ("point", next.Name), ("item", item?.Owner.Name));
+        if (next == itemPoint_TeddiRoom || next == itemPoint_BookRoom)
+            Runtime.Log.Write("secret_room_searched", ("room", next == itemPoint_TeddiRoom ? "teddy_room" : "book_room"), ("item", item?.Owner.Name));
         if (item is not null)
         {
             yield return _TakeItem(generation!);
