@@ -142,8 +142,12 @@ public sealed partial class Prisoner_Nav
                 break;
             case ESCAPE_DOOR_STEEPS.CUTTING:
                 yield return Fetch(CuttingPliers);
-                yield return LeverWithStand(lever_Cutting_Pliers_Basement_Exit!, 1f);
-                yield return Pause(1f);
+                // Taken up again after an interruption, a cable he has cut already is not walked down to again.
+                if (!lever_Cutting_Pliers_Basement_Exit!.isActivated)
+                {
+                    yield return LeverWithStand(lever_Cutting_Pliers_Basement_Exit, 1f);
+                    yield return Pause(1f);
+                }
                 yield return LeverWithStand(lever_Cutting_Pliers_Hall_Exit!, 1.5f);
                 Drop(CuttingPliers);
                 is_Cutting_Pliers = false;
