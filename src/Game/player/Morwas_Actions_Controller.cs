@@ -88,7 +88,7 @@ public sealed partial class Morwas_Actions_Controller : Singleton<Morwas_Actions
     private void _Update_PC()
     {
         var strike = KeyBindings.Of(Runtime);
-        if (strike.WentDown(PlayerAction.Strike)) _isPressArmed = !IsPointerOnControl();
+        if (strike.WentDown(PlayerAction.Strike)) _isPressArmed = Time.TimeScale > 0f && !IsPointerOnControl();
         if (!strike.IsHeld(PlayerAction.Strike)) _isPressArmed = false;
         if (_isPressArmed) _ActionHit();
     }
