@@ -75,28 +75,16 @@ public sealed partial class Prisoner_Nav
 
     private static Wait Pause(float seconds) => Wait.Seconds(seconds);
 
-    /// <summary>Walks to the hand object of an item, wherever it lies, and takes it into his hand.</summary>
-    private IEnumerator Fetch(string itemName)
+    /// <summary>Walks to the hand object of an item, wherever it lies, and takes it into his hand; the resume waits half as long.</summary>
+    private IEnumerator Fetch(string itemName, float wait = 1f)
     {
         var hand = _GetItemGO_ByName(itemName)!;
         yield return Walk(hand, 2f);
         yield return Look(hand);
-        yield return Pause(1f);
+        yield return Pause(wait);
         yield return _PickupItem(hand, _GetItemGO_HandPostion_ByName(itemName)!);
         _SetCarrying(itemName, true);
-        yield return Pause(1f);
-    }
-
-    /// <summary>Walks to a hand object and picks it up with short waits (when the resume fetches what he was carrying back).</summary>
-    private IEnumerator PickUpAgain(string itemName)
-    {
-        var hand = _GetItemGO_ByName(itemName)!;
-        yield return Walk(hand, 2f);
-        yield return Look(hand);
-        yield return Pause(0.5f);
-        yield return _PickupItem(hand, _GetItemGO_HandPostion_ByName(itemName)!);
-        _SetCarrying(itemName, true);
-        yield return Pause(0.5f);
+        yield return Pause(wait);
     }
 
     private IEnumerator UseLever(Lever lever) => _UseLever(lever);

@@ -116,7 +116,7 @@ public sealed partial class Prisoner_Nav
                 }
                 else
                 {
-                    yield return PickUpAgain(Hammer);
+                    yield return Fetch(Hammer, 0.5f);
                     yield return Carry(Hammer);
                     Finish(3);
                 }
@@ -139,7 +139,7 @@ public sealed partial class Prisoner_Nav
                 if (!lever_Cutting_Pliers!.isActivated) _RemakeDecision();
                 else if (_is_Cutting_Pliers_Took)
                 {
-                    yield return PickUpAgain(CuttingPliers);
+                    yield return Fetch(CuttingPliers, 0.5f);
                     yield return _Ventilation_Back();
                 }
                 else if (_isItemTook) yield return RecoverAndFinish(pointGeneration_Ventilation!, 1f, 5);
