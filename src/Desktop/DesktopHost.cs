@@ -85,6 +85,7 @@ public sealed class DesktopHost
             display.ReadFullscreenKeys();
             focus.Update();
             input.Read(_runtime.Input);
+            _options.InputDriver?.Drive(_runtime.Input.Next, dt);
             _runtime.Frame(dt);
             input.ApplyCursor(_runtime.Input);
             display.Apply();

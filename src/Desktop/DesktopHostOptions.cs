@@ -1,3 +1,5 @@
+using Morwa.Engine;
+
 namespace Morwa.Desktop;
 
 /// <summary>How the window host runs: window size, pacing, when to stop, where to save the last frame.</summary>
@@ -26,4 +28,6 @@ public sealed class DesktopHostOptions
     public float? RenderScale { get; init; }
     /// <summary>Keep the phase times of every frame (<see cref="DesktopHost.Phases"/>) and print their summary at the end.</summary>
     public bool Profile { get; init; }
+    /// <summary>Works the controls beside the devices every frame (a player bot); null when only the player does.</summary>
+    public IInputDriver? InputDriver { get; init; }
 }

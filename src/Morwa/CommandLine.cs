@@ -20,6 +20,7 @@ public sealed record CommandLine
     public string? Language { get; init; }
     public bool ReleasePrisoner { get; init; }
     public float? DistractEvery { get; init; }
+    public Autoplay? Autoplay { get; init; }
     public AdNetworkProfile AdNetwork { get; init; } = AdNetworkProfile.Online;
     public AdViewerPolicy? AdViewer { get; init; }
     public bool Profile { get; init; }
@@ -42,9 +43,12 @@ public sealed record CommandLine
           --language CODE      play this run in English, Russian or Hindi (en, ru, hi), whatever is stored
           --release-prisoner   the game scene releases the prisoner at its start, as if the player had found him
           --distract-every S   the game scene distracts the prisoner at random moments about S seconds apart
+          --autoplay BOT       a player bot plays through the keys and mouse: idle (finds the prisoner, then
+                               stands still) or hunter (hunts him down every night); headless, the run ends
+                               with the game
           --ad-network P       the simulated ad networks are online, offline or flaky (default online)
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
-                               when headless; in the window the player, unless this is given)
+                               when headless; in the window, or with --autoplay, the player, unless this is given)
           --profile            window mode: time the parts of every frame and print their medians at the end
           --window WxH         window mode: open the window at this size, e.g. 1600x900 (cut to the screen)
           -h, --help           print this help and exit
@@ -73,6 +77,14 @@ public sealed record CommandLine
                 case "--release-prisoner": o = o with { ReleasePrisoner = true }; break;
                 case "--distract-every":
                     if (PositiveFloat(Value()) is { } every) o = o with { DistractEvery = every }; else error = "needs a number of seconds above 0";
+                    break;
+                case "--autoplay":
+                    switch (Value())
+                    {
+                        case "idle": o = o with { Autoplay = Game.Autoplay.Idle }; break;
+                        case "hunter": o = o with { Autoplay = Game.Autoplay.Hunter }; break;
+                        default: error = "needs idle or hunter"; break;
+                    }
                     break;
                 case "--profile": o = o with { Profile = true }; break;
                 case "--render-scale":

@@ -47,7 +47,8 @@ public static class Program
             RunLanguage = options.Language,
             HasWindow = !options.Headless,
             AdNetwork = options.AdNetwork,
-            AdViewer = options.AdViewer ?? (options.Headless ? AdViewerPolicy.Watch : null),
+            // A player bot clicks through the ads itself, like the player it stands for.
+            AdViewer = options.AdViewer ?? (options.Headless && options.Autoplay is null ? AdViewerPolicy.Watch : null),
             PicturesFolder = PicturesFolder(),
         });
         using var signals = new QuitSignals(runtime.App);
@@ -64,10 +65,11 @@ public static class Program
             return 2;
         }
         runtime.Scenes.Load(options.Scene);
+        var bot = options.Autoplay is { } mode ? new PlayerBot(runtime, mode, quitAtEnd: options.Headless) : null;
 
         if (options.Headless)
         {
-            new HeadlessHost(runtime, options.FrameTime).Run(options.Seconds, options.Frames);
+            new HeadlessHost(runtime, options.FrameTime, bot).Run(options.Seconds, options.Frames);
             runtime.App.Quit();
             return 0;
         }
@@ -81,6 +83,7 @@ public static class Program
             CapturePath = options.CaptureFile is null ? null : Path.GetFullPath(options.CaptureFile),
             Profile = options.Profile,
             RenderScale = options.RenderScale,
+            InputDriver = bot,
         }).Run();
         runtime.App.Quit();
         return code;

@@ -7,11 +7,14 @@ public sealed class HeadlessHost
 
     private readonly Runtime _runtime;
     private readonly float _frameTime;
+    private readonly IInputDriver? _driver;
 
-    public HeadlessHost(Runtime runtime, float frameTime = DefaultFrameTime)
+    /// <summary>With a driver, the driver is the only device: every frame its reading replaces the last one.</summary>
+    public HeadlessHost(Runtime runtime, float frameTime = DefaultFrameTime, IInputDriver? driver = null)
     {
         _runtime = runtime;
         _frameTime = frameTime;
+        _driver = driver;
     }
 
     /// <summary>Runs until the unscaled time or the frame count is reached (either may be null), or the game quits.</summary>
@@ -22,8 +25,17 @@ public sealed class HeadlessHost
         {
             if (frames is { } f && done >= f) break;
             if (seconds is { } s && _runtime.Time.UnscaledNow >= s - _frameTime * 0.5) break;
+            if (_driver is not null) Drive(_driver);
             _runtime.Frame(_frameTime);
             done++;
         }
+    }
+
+    private void Drive(IInputDriver driver)
+    {
+        var next = _runtime.Input.Next;
+        next.HeldKeys.Clear();
+        next.HeldButtons.Clear();
+        driver.Drive(next, _frameTime);
     }
 }

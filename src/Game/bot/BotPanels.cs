@@ -1,0 +1,89 @@
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// The panels that wait for the player's click before the game goes on, as the bot reads them off the
+/// screen: a full-screen ad's close button once it shows, the ad pause and no-video panels, the
+/// between-nights screen and the power meter. A button counts only when it is the topmost thing under its
+/// own middle, as a person would see it; the bot clicks it after a reaction time.
+/// </summary>
+internal sealed class BotPanels(Runtime runtime)
+{
+    /// <summary>Unscaled seconds from a button appearing to the click.</summary>
+    public const float ReactionSeconds = 0.4f;
+    private const string AdScreenCanvas = "Ad Screen", AdCloseButton = "Close";
+
+    private UiButton? _waitingOn;
+    private float _waited;
+
+    /// <summary>The window point to click this frame, if a button has waited long enough; else null.</summary>
+    public (Vector2 Point, string What)? ClickNow(float unscaledDelta)
+    {
+        var found = Waiting();
+        if (found is null || found.Value.Button != _waitingOn)
+        {
+            _waitingOn = found?.Button;
+            _waited = 0f;
+            return null;
+        }
+        _waited += unscaledDelta;
+        if (_waited < ReactionSeconds) return null;
+        _waited = 0f;
+        _waitingOn = null;
+        return (found.Value.Point, found.Value.What);
+    }
+
+    /// <summary>A panel is up that holds the game until it is clicked.</summary>
+    public bool AnyUp => Waiting() is not null;
+
+    private (UiButton Button, Vector2 Point, string What)? Waiting()
+    {
+        var screen = runtime.Input.ScreenSize;
+        foreach (var (button, what) in Candidates())
+            if (button is { IsActiveAndEnabled: true, IsInteractableInHierarchy: true } && PointOf(button, screen) is { } point)
+                return (button, point, what);
+        return null;
+    }
+
+    private IEnumerable<(UiButton? Button, string What)> Candidates()
+    {
+        yield return (AdClose(), "ad_close");
+        var ads = AdsController.This;
+        yield return (FirstButton(ads?.go_PanelPause), "ad_pause_continue");
+        yield return (FirstButton(ads?.go_PanelAdsNotLoaded), "no_video_close");
+        var story = Story.This;
+        yield return (story?.adOnLevelPassed?.buttonContinue, "between_nights_continue");
+        yield return (FirstButton(story?.go_CanvasHitHim), "power_meter");
+    }
+
+    private UiButton? AdClose()
+    {
+        foreach (var canvas in runtime.Ui.ActiveCanvases())
+            if (canvas.Owner.Name == AdScreenCanvas && canvas.Owner.FindChild(AdCloseButton) is { ActiveSelf: true } close)
+                return close.GetComponent<UiButton>();
+        return null;
+    }
+
+    private static UiButton? FirstButton(SceneObject? panel) =>
+        panel is { ActiveInHierarchy: true } ? panel.GetComponentInChildren<UiButton>() : null;
+
+    /// <summary>The middle of the button in window pixels, when the button is what a click there would reach.</summary>
+    private (Vector2 Point, UiButton)? PointOfHit(UiButton button, Vector2 screen) => null;
+
+    private Vector2? PointOf(UiButton button, Vector2 screen)
+    {
+        if (OuterCanvas(button.Owner) is not { } canvas || button.CanvasRect(screen) is not { } rect) return null;
+        var point = rect.Center * canvas.ScaleFor(screen);
+        return runtime.Ui.HitTest(point, screen) is { } hit && hit.Widget == button ? point : null;
+    }
+
+    private static Canvas? OuterCanvas(SceneObject o)
+    {
+        Canvas? outer = null;
+        for (var at = o; at is not null; at = at.Parent)
+            if (at.GetComponent<Canvas>() is { } c) outer = c;
+        return outer;
+    }
+}

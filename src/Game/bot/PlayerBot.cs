@@ -1,0 +1,133 @@
+using System.Numerics;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// A player bot that plays whole games through the controls a person uses: it walks to the prisoner's
+/// bedroom and checks a hide place, works the power meter, and then either stands still and lets him go
+/// (<see cref="Autoplay.Idle"/>) or hunts him down night after night (<see cref="Autoplay.Hunter"/>),
+/// clicking through the panels that wait for the player. It reads the world as eyes and ears would and
+/// changes it only through the keys, mouse and pointer it writes for the host.
+/// </summary>
+public sealed class PlayerBot : IInputDriver
+{
+    /// <summary>Horizontal distance to the prisoner from which a swing reaches him.</summary>
+    public const float StrikeReach = 1.2f;
+    /// <summary>Within this many degrees of the aim the bot swings.</summary>
+    private const float StrikeCone = 12f;
+    /// <summary>Height above his feet that the bot aims at.</summary>
+    private const float ChestHeight = 1.1f;
+    /// <summary>Seconds of unscaled time on one hide place before the bot tries another.</summary>
+    private const float HidePlacePatience = 8f;
+
+    private readonly BotEyes _eyes;
+    private readonly BotHands _hands = new();
+    private readonly BotPanels _panels;
+    private readonly BotRoute _route;
+    private readonly BotWalker _walker;
+    private readonly bool _quitAtEnd;
+    private string _doing = "";
+    private int _placeTurn;
+    private float _onPlaceFor;
+
+    /// <param name="quitAtEnd">End the run once the game is over and the end scene is up (headless runs).</param>
+    public PlayerBot(Runtime runtime, Autoplay mode, bool quitAtEnd)
+    {
+        Mode = mode;
+        _quitAtEnd = quitAtEnd;
+        _eyes = new BotEyes(runtime);
+        _panels = new BotPanels(runtime);
+        _route = new BotRoute(runtime);
+        _walker = new BotWalker(_eyes, _hands);
+    }
+
+    public Autoplay Mode { get; }
+
+    private Runtime Runtime => _eyes.Runtime;
+
+    public void Drive(InputFrame next, float unscaledDelta)
+    {
+        _hands.Begin(next);
+        if (_panels.ClickNow(unscaledDelta) is { } click)
+        {
+            Decide(click.What);
+            _hands.Click(click.Point);
+            return;
+        }
+        if (Runtime.Scenes.Current == SceneNames.End)
+        {
+            Decide("game_over");
+            if (_quitAtEnd) Runtime.App.Quit();
+            return;
+        }
+        if (!_eyes.InGame || _panels.AnyUp || !_eyes.HasControl)
+        {
+            _walker.Stand();
+            return;
+        }
+        if (!_eyes.PrisonerAbout && _eyes.Prisoner is { IsReleased: false }) FindHim(unscaledDelta);
+        else if (Mode == Autoplay.Hunter && _eyes.PrisonerAbout) Hunt(unscaledDelta);
+        else
+        {
+            Decide("stand");
+            _walker.Stand();
+        }
+    }
+
+    /// <summary>Goes to a hide place of the bedroom, aims at it and presses E; another one if nothing comes of it.</summary>
+    private void FindHim(float dt)
+    {
+        var places = _eyes.HidePlaces.OrderBy(p => p.id).ToList();
+        if (places.Count == 0) return;
+        var place = places[_placeTurn % places.Count];
+        var stand = place.t_CheckPosition?.Position ?? place.Owner.Position;
+        var aim = place.Owner.Position + new Vector3(0f, 0.4f, 0f);
+        if (BotEyes.Flat(_eyes.Feet, stand) > 0.5f)
+        {
+            Decide("to_hide_place", ("place", place.id));
+            _walker.WalkTo(_route.Towards(_eyes.Feet, stand), dt);
+            return;
+        }
+        Decide("check_hide_place", ("place", place.id));
+        _walker.Face(aim, dt);
+        if (_eyes.AimsAtHidePlace) _hands.Press(Key.E);
+        _onPlaceFor += dt;
+        if (_onPlaceFor < HidePlacePatience) return;
+        _onPlaceFor = 0f;
+        _placeTurn++;
+    }
+
+    /// <summary>Closes in on him by the mesh, faces him and swings whenever a strike can count.</summary>
+    private void Hunt(float dt)
+    {
+        var him = _eyes.Prisoner!.Owner.Position;
+        var chest = him + new Vector3(0f, ChestHeight, 0f);
+        float distance = BotEyes.Flat(_eyes.Feet, him);
+        if (distance > StrikeReach || MathF.Abs(him.Y - _eyes.Feet.Y) > 1f)
+        {
+            Decide("chase");
+            _walker.WalkTo(_route.Towards(_eyes.Feet, him), dt);
+            return;
+        }
+        _walker.Face(chest, dt);
+        float off = MathF.Abs(BotEyes.Wrap(BotEyes.HeadingOf(him - _eyes.Feet) - _eyes.Heading));
+        if (_eyes.PrisonerFlickers || _eyes.MissShown)
+        {
+            Decide("wait_flicker");
+            return;
+        }
+        if (off > StrikeCone) return;
+        Decide("strike");
+        _hands.Strike();
+    }
+
+    /// <summary>Logs what the bot does whenever that changes.</summary>
+    private void Decide(string doing, params (string Key, object? Value)[] fields)
+    {
+        if (doing == _doing) return;
+        _doing = doing;
+        var at = _eyes.Feet;
+        Runtime.Log.Write("bot", [("doing", doing), .. fields, ("x", at.X), ("z", at.Z)]);
+    }
+}

@@ -1,0 +1,43 @@
+using Morwa.Engine;
+
+namespace Morwa.Game.Tests.Bot;
+
+/// <summary>
+/// Whole games played by the player bot through the keys, mouse and pointer, at the headless frame step:
+/// standing still after finding the prisoner loses, hunting him wins.
+/// </summary>
+public sealed class AutoplayTests
+{
+    /// <summary>Game seconds far beyond a whole game (an escape comes after about 1100 to 1400 s).</summary>
+    private const double MaxSeconds = 3000;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void IdleFindsHimThenLetsHimEscapeAndTheGameIsLost(int seed)
+    {
+        var events = new List<LogEntry>();
+        var result = AutoplayGame.Play(seed, Autoplay.Idle, MaxSeconds, events.Add);
+        string tail = Tail(events);
+        Assert.Contains(events, e => e.Event == "hide_checked" && e.Fields["found"] is true);
+        Assert.Contains(events, e => e.Event == "prisoner_released");
+        Assert.DoesNotContain(events, e => e.Event is "strike" or "knocked_out");
+        Assert.True(result.Won == false, $"the game ended {result}\n{tail}");
+        Assert.Equal(1, result.Night);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void HunterKnocksHimOutEveryNightAndWins(int seed)
+    {
+        var events = new List<LogEntry>();
+        var result = AutoplayGame.Play(seed, Autoplay.Hunter, MaxSeconds, events.Add);
+        Assert.True(result.Won == true, $"the game ended {result}\n{Tail(events)}");
+        Assert.Equal(5, events.Count(e => e.Event == "knocked_out"));
+        Assert.Equal(Story.LastNight, result.Night);
+        Assert.DoesNotContain(events, e => e.Event == "escaped");
+    }
+
+    private static string Tail(List<LogEntry> events) => string.Join("\n", events.TakeLast(40).Select(EventLog.Format));
+}
