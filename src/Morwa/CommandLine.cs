@@ -48,7 +48,7 @@ public sealed record CommandLine
                                with the game
           --ad-network P       the simulated ad networks are online, offline or flaky (default online)
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
-                               when headless; in the window, or with --autoplay, the player, unless this is given)
+                               when headless unless a bot plays; else the player, unless this is given)
           --profile            window mode: time the parts of every frame and print their medians at the end
           --window WxH         window mode: open the window at this size, e.g. 1600x900 (cut to the screen)
           -h, --help           print this help and exit

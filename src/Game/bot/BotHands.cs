@@ -4,28 +4,44 @@ using Morwa.Engine;
 namespace Morwa.Game;
 
 /// <summary>
-/// The bot's hands on the keyboard and mouse: what it holds, presses, how far it moves the mouse and where
-/// it clicks, written into the host's reading for the coming frame.
+/// The bot's hands on the keyboard and mouse: the controls it holds and presses (the player's own bindings),
+/// how far it moves the mouse and where it clicks, written into the host's reading for the coming frame.
 /// </summary>
-internal sealed class BotHands
+internal sealed class BotHands(Runtime runtime)
 {
     /// <summary>Window pixels of mouse movement per degree of turn at look sensitivity 1 (the game's "Mouse X" unit is ten pixels).</summary>
     private const float PixelsPerDegreeAtUnitSensitivity = InputState.MousePixelsPerUnit * 60f;
 
     private InputFrame _next = new();
+    private Vector2? _pointer;
 
-    public void Begin(InputFrame next) => _next = next;
+    /// <summary>Starts the frame's reading; the pointer stays where the bot last moved it, as a mouse does.</summary>
+    public void Begin(InputFrame next)
+    {
+        _next = next;
+        if (_pointer is { } p) next.PointerPosition = p;
+    }
 
-    public void Hold(Key key) => _next.HeldKeys.Add(key);
+    /// <summary>Holds the action's key or button through this frame.</summary>
+    public void Hold(PlayerAction action)
+    {
+        var control = KeyBindings.Of(runtime)[action];
+        if (control.Mouse is { } button) _next.HeldButtons.Add(button);
+        else _next.HeldKeys.Add(control.Key);
+    }
 
-    public void Press(Key key) => _next.PressedKeys.Add(key);
-
-    /// <summary>A click of the left button where the pointer is: down this frame, up the next.</summary>
-    public void Strike() => _next.PressedButtons.Add(MouseButton.Left);
+    /// <summary>Taps the action's key or button: down this frame, up the next unless pressed again.</summary>
+    public void Press(PlayerAction action)
+    {
+        var control = KeyBindings.Of(runtime)[action];
+        if (control.Mouse is { } button) _next.PressedButtons.Add(button);
+        else _next.PressedKeys.Add(control.Key);
+    }
 
     /// <summary>Moves the pointer to a window point and clicks there.</summary>
     public void Click(Vector2 point)
     {
+        _pointer = point;
         _next.PointerPosition = point;
         _next.PressedButtons.Add(MouseButton.Left);
     }

@@ -40,18 +40,18 @@ internal sealed class BotWalker(BotEyes eyes, BotHands hands)
         {
             _sideStep -= dt;
             LookAt(_sideStepHeading, 0f, dt);
-            hands.Hold(Key.W);
+            hands.Hold(PlayerAction.Forward);
             return;
         }
         float heading = BotEyes.HeadingOf(point - eyes.Feet);
         LookAt(heading, 0f, dt);
         if (eyes.AimedClosedDoor is not null && _sinceDoorPress >= DoorPressInterval)
         {
-            hands.Press(Key.E);
+            hands.Press(PlayerAction.Use);
             _sinceDoorPress = 0f;
         }
         bool facing = MathF.Abs(BotEyes.Wrap(heading - eyes.Heading)) < WalkCone;
-        if (facing) hands.Hold(Key.W);
+        if (facing) hands.Hold(PlayerAction.Forward);
         WatchForStuck(facing, dt);
     }
 

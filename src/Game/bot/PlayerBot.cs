@@ -22,7 +22,7 @@ public sealed class PlayerBot : IInputDriver
     private const float HidePlacePatience = 8f;
 
     private readonly BotEyes _eyes;
-    private readonly BotHands _hands = new();
+    private readonly BotHands _hands;
     private readonly BotPanels _panels;
     private readonly BotRoute _route;
     private readonly BotWalker _walker;
@@ -37,6 +37,7 @@ public sealed class PlayerBot : IInputDriver
         Mode = mode;
         _quitAtEnd = quitAtEnd;
         _eyes = new BotEyes(runtime);
+        _hands = new BotHands(runtime);
         _panels = new BotPanels(runtime);
         _route = new BotRoute(runtime);
         _walker = new BotWalker(_eyes, _hands);
@@ -91,35 +92,37 @@ public sealed class PlayerBot : IInputDriver
         }
         Decide("check_hide_place", ("place", place.id));
         _walker.Face(aim, dt);
-        if (_eyes.AimsAtHidePlace) _hands.Press(Key.E);
+        if (_eyes.AimsAtHidePlace) _hands.Press(PlayerAction.Use);
         _onPlaceFor += dt;
         if (_onPlaceFor < HidePlacePatience) return;
         _onPlaceFor = 0f;
         _placeTurn++;
     }
 
-    /// <summary>Closes in on him by the mesh, faces him and swings whenever a strike can count.</summary>
+    /// <summary>
+    /// Closes in on him by the mesh and swings whenever he is within reach, in front and a strike can count;
+    /// while he flickers (strikes pass through him) it only keeps up with him.
+    /// </summary>
     private void Hunt(float dt)
     {
         var him = _eyes.Prisoner!.Owner.Position;
-        var chest = him + new Vector3(0f, ChestHeight, 0f);
-        float distance = BotEyes.Flat(_eyes.Feet, him);
-        if (distance > StrikeReach || MathF.Abs(him.Y - _eyes.Feet.Y) > 1f)
+        bool canCount = !_eyes.PrisonerFlickers && !_eyes.MissShown;
+        bool inReach = BotEyes.Flat(_eyes.Feet, him) <= StrikeReach && MathF.Abs(him.Y - _eyes.Feet.Y) < 1f;
+        if (!inReach)
         {
-            Decide("chase");
+            Decide(canCount ? "chase" : "follow");
             _walker.WalkTo(_route.Towards(_eyes.Feet, him), dt);
             return;
         }
-        _walker.Face(chest, dt);
+        _walker.Face(him + new Vector3(0f, ChestHeight, 0f), dt);
         float off = MathF.Abs(BotEyes.Wrap(BotEyes.HeadingOf(him - _eyes.Feet) - _eyes.Heading));
-        if (_eyes.PrisonerFlickers || _eyes.MissShown)
+        if (!canCount || off > StrikeCone)
         {
-            Decide("wait_flicker");
+            Decide(canCount ? "aim" : "follow");
             return;
         }
-        if (off > StrikeCone) return;
         Decide("strike");
-        _hands.Strike();
+        _hands.Press(PlayerAction.Strike);
     }
 
     /// <summary>Logs what the bot does whenever that changes.</summary>
