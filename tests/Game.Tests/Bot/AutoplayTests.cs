@@ -11,7 +11,7 @@ public sealed class AutoplayTests
     /// <summary>Game seconds far beyond a whole game (an escape comes after about 1100 to 1400 s).</summary>
     private const double MaxSeconds = 3000;
 
-    [Theory(Skip = "waits for the escapes to end the game: today he never gets out of the car or the book room")]
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void IdleFindsHimThenLetsHimEscapeAndTheGameIsLost(int seed)
