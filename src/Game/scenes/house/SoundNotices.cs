@@ -10,20 +10,23 @@ namespace Morwa.Game.House;
 /// </summary>
 internal static class SoundNotices
 {
-    /// <summary>How long a notice stays, and how fast it rises: a notice every 0.8 s clears the one before it.</summary>
-    public const float ShownSeconds = 5f, RiseSpeed = 140f;
+    /// <summary>
+    /// How long a notice stays, and how fast it rises: one every 0.8 s clears the one before it (its height is
+    /// 100), and the oldest fades out below the buttons at the top of the screen.
+    /// </summary>
+    public const float ShownSeconds = 4f, RiseSpeed = 130f;
 
     public static void Build(Runtime rt, Story story)
     {
         var canvas = UiKit.Canvas(rt, "Canvas Common", sortOrder: 10);
         var holder = rt.CreateObject("Templates", canvas);
         holder.SetActive(false);
-        var notice = UiKit.Panel(holder, "Sound Notice", new Vector2(1f, 1f), new Vector2(-30f, -260f), new Vector2(460f, 110f)).Owner;
+        var notice = UiKit.Panel(holder, "Sound Notice", new Vector2(1f, 1f), new Vector2(-30f, -240f), new Vector2(460f, 100f)).Owner;
         var image = UiKit.Rect(notice, "Picture", new Vector2(0f, 0.5f), new Vector2(15f, -40f), new Vector2(80f, 80f)).AddComponent<UiImage>();
         image.Color = UiKit.TextColor;
-        var name = UiKit.Text(notice, "Item Name", "", 34f, new Vector2(0f, 0f), new Vector2(110f, 10f), new Vector2(330f, 46f));
+        var name = UiKit.Text(notice, "Item Name", "", 34f, new Vector2(0f, 0f), new Vector2(110f, 6f), new Vector2(330f, 46f));
         name.Alignment = TextAlignment.Left;
-        var place = UiKit.Text(notice, "Place Name", "", 28f, new Vector2(0f, 0f), new Vector2(110f, 56f), new Vector2(330f, 40f));
+        var place = UiKit.Text(notice, "Place Name", "", 28f, new Vector2(0f, 0f), new Vector2(110f, 52f), new Vector2(330f, 40f));
         place.Alignment = TextAlignment.Left;
         notice.AddComponent<UiGroup>();
         var animator = notice.AddComponent<Animator>();
