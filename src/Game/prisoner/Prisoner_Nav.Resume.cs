@@ -10,6 +10,9 @@ namespace Morwa.Game;
 /// </summary>
 public sealed partial class Prisoner_Nav
 {
+    /// <summary>Set by the first resume, after the break-out: from then on his plan runs or stands distracted.</summary>
+    private bool _hasPlan;
+
     public void Action_Resume() => StartRoutine(_ResumeAction());
 
     public IEnumerator _ResumeAction()
@@ -17,6 +20,9 @@ public sealed partial class Prisoner_Nav
         // He has no plan before he is out of his hide place; and a resume that was on its way when he was knocked
         // out (after a strike, say) must not start a second plan beside the one the next night resumes.
         if (!IsReleased || isKnockedOut) yield break;
+        // While his plan runs (no distraction in effect since the first resume), a resume would start a second plan beside it.
+        if (_hasPlan && !_isDistraction) yield break;
+        _hasPlan = true;
         _isDistraction = false;
         _hasStopped = false;
         // The distraction left him standing with no speed; every walk from here on chooses its own.

@@ -39,7 +39,11 @@ public sealed class PrisonerBodyTests
     {
         using var s = new PrisonerScene();
         s.Prisoner.MY_Start(0);
+        s.Scenario.RunUntil(_ => s.Prisoner.IsReleased, Minute, "the break-out");
+        // A second resume while his plan runs starts no second plan beside it.
+        s.Prisoner.Action_Resume();
         s.Scenario.RunUntil(_ => s.Logged("item_delivered"), 2 * Minute, "the hammer delivered");
+        Assert.Single(s.Log("resumed"));
 
         var events = s.Runtime.Log.Entries.Select(e => e.Event).ToList();
         var door = Assert.Single(s.Log("door_opened"));
