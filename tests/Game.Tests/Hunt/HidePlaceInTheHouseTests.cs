@@ -17,11 +17,23 @@ public sealed class HidePlaceInTheHouseTests(GameSceneRun run) : IClassFixture<G
         var story = Story.This!;
         var bedroomDoor = run.Runtime.FindComponents<Door>().Single(d => d.Owner.Name == "Prisoner's Bedroom Door");
 
+        // Behind her the front door, locked: E only rattles it, and its prompt comes back when the rattle is over.
+        var frontDoor = run.Runtime.FindComponents<Door>().Single(d => d.Owner.Name == "Front Door");
+        input.Face(new Vector3(11.5f, 0f, -3f));
+        Assert.Same(frontDoor, probe.CurrentDoor);
+        Assert.True(probe.imageLock!.Owner.ActiveSelf);
+        input.Press(Key.E);
+        Assert.False(frontDoor.isOpened);
+        Assert.Equal("", probe.textAction!.Text);
+        run.Scenario.RunUntil(_ => probe.imageLock.Owner.ActiveSelf, 200, "the locked door's prompt back after the rattle");
+        Assert.Equal("[E] Open", probe.textAction.Text);
+
         input.WalkTo(new Vector3(9.3f, 0f, 5.6f));
         input.Face(new Vector3(6f, 0f, 5.6f));
         Assert.Same(bedroomDoor, probe.CurrentDoor);
         Assert.Equal(FrontDetector.DoorTarget, probe.imageCenter!.Color);
-        Assert.Equal("[E] Open", probe.textAction!.Text);
+        Assert.Equal("[E] Open", probe.textAction.Text);
+        Assert.False(probe.imageLock.Owner.ActiveSelf);
         input.Press(Key.E);
         run.Scenario.RunUntil(_ => bedroomDoor.isOpened, 200, "the bedroom door open");
 

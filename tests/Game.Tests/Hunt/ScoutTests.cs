@@ -29,3 +29,21 @@ public class ScoutTests
         Assert.False(scout.isAllow);
     }
 }
+
+/// <summary>The line of sight from the prisoner's eyes to Morwa's head.</summary>
+public class LineOfSightTests
+{
+    [Fact]
+    public void HeSeesHerUntilAWallStandsBetween()
+    {
+        using var f = new StrikeFixture();
+        var detector = f.Runtime.FindComponent<Raycast_MorwaDetector>()!;
+        Assert.True(detector._CheckMorwa());
+
+        var wall = f.Runtime.CreateObject("Wall");
+        wall.Position = (f.Prisoner.Owner.Position + f.Rig.Root.Position) / 2f + new Vector3(0f, 1.5f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 3f, 0.1f);
+        f.Scenario.Frame(2);
+        Assert.False(detector._CheckMorwa());
+    }
+}
