@@ -14,11 +14,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         _capsuleCollider = GetComponent<CapsuleCollider>()!;
         _rooms = Runtime.FindComponent<RoomMap>();
         _Shuffle();
-        if (Global_Updater.This is { } hub)
-        {
-            hub.updates += _Update;
-            hub.fixedUpdates += _FixedUpdate;
-        }
+        if (Global_Updater.This is { } hub) hub.updates += _Update;
         _Hide(true);
     }
 
@@ -28,8 +24,6 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         else if (_isLookAt && _targetLookAt is not null) _LookAtTarget();
         _WatchProgress();
     }
-
-    private void _FixedUpdate() { }
 
     private void _LookAtTargetMorwa(SceneObject morwa) => _TurnTowards(morwa.Position, Time.DeltaTime * 10f);
 
@@ -86,7 +80,10 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         // He is seen walking out of the cupboard, so his legs move from the first step.
         _animator.SetTrigger("Run");
         yield return Wait.Until(IsReached);
-        _FinishBreakOut();
+        is_AnimationExit = false;
+        _animator.SetTrigger("Run");
+        _isMove = true;
+        _OutOfHiding();
     }
 
     private IEnumerator _EscapeFromTransform(SceneObject t_From)
@@ -100,17 +97,12 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         _animator.SetTrigger("Run");
         _isMove = true;
         yield return Wait.Until(IsReached);
-        MY_CancelHide();
-        _agent.Radius = 0.5f;
-        IsReleased = true;
-        Action_Resume();
+        _OutOfHiding();
     }
 
-    private void _FinishBreakOut()
+    /// <summary>The end of a break-out: he is solid and on the mesh again, and his plan begins.</summary>
+    private void _OutOfHiding()
     {
-        is_AnimationExit = false;
-        _animator.SetTrigger("Run");
-        _isMove = true;
         MY_CancelHide();
         _agent.Radius = 0.5f;
         IsReleased = true;
