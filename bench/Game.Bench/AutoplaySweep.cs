@@ -29,10 +29,10 @@ public static class AutoplaySweep
                 double seconds = clock.Elapsed.TotalSeconds;
                 wall.Add(seconds);
                 game.Add(result.GameSeconds);
-                string outcome = result.Won switch { true => "won", false => "lost", null => "no end" };
+                string outcome = result.Won switch { true => "won", false => "lost by " + result.Escape, null => "no end" };
                 outcomes.Add(outcome);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"{mode,-6} seed {seed,3}: {outcome,-6} night {result.Night}  game {result.GameSeconds,7:0.0} s  wall {seconds,5:0.00} s  frames {result.Frames}"));
+                    $"{mode,-6} seed {seed,3}: {outcome,-17} night {result.Night}  game {result.GameSeconds,7:0.0} s  wall {seconds,5:0.00} s  frames {result.Frames}"));
             }
             Console.WriteLine(FormattableString.Invariant(
                 $"{mode}: wall per game min {wall.Min():0.00} median {Median(wall):0.00} max {wall.Max():0.00} s; game time min {game.Min():0.0} median {Median(game):0.0} max {game.Max():0.0} s; ")

@@ -150,6 +150,7 @@ public sealed record CommandLine
             if (error is not null) return (null, $"option {name} {error}");
         }
         if (o.Headless && o.CaptureFile is not null) return (null, "option --capture needs a window and cannot be used with --headless");
+        if (o.Autoplay is not null && o.Touch) return (null, "option --autoplay plays with the keys and mouse and cannot be used with --touch");
         return (o, null);
     }
 

@@ -6,14 +6,14 @@ namespace Morwa.Game;
 /// <summary>
 /// The panels that wait for the player's click before the game goes on, as the bot reads them off the
 /// screen: a full-screen ad's close button once it shows, the ad pause and no-video panels, the
-/// between-nights screen and the power meter. A button counts only when it is the topmost thing under its
+/// between-nights screen, the power meter, and the menu's play button. A button counts only when it is the topmost thing under its
 /// own middle, as a person would see it; the bot clicks it after a reaction time.
 /// </summary>
 internal sealed class BotPanels(Runtime runtime)
 {
     /// <summary>Unscaled seconds from a button appearing to the click.</summary>
     public const float ReactionSeconds = 0.4f;
-    private const string AdScreenCanvas = "Ad Screen", AdCloseButton = "Close";
+    private const string AdScreenCanvas = "Ad Screen", AdCloseButton = "Close", MenuPlayButton = "Button Play";
 
     private UiButton? _waitingOn;
     private float _waited;
@@ -56,6 +56,8 @@ internal sealed class BotPanels(Runtime runtime)
         var story = Story.This;
         yield return (story?.adOnLevelPassed?.buttonContinue, "between_nights_continue");
         yield return (FirstButton(story?.go_CanvasHitHim), "power_meter");
+        if (runtime.Scenes.Current == SceneNames.Menu)
+            yield return (runtime.FindComponent<Menu_UI>()?.Owner.FindDescendant(MenuPlayButton)?.GetComponent<UiButton>(), "menu_play");
     }
 
     private UiButton? AdClose()

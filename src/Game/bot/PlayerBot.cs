@@ -41,6 +41,8 @@ public sealed class PlayerBot : IInputDriver
         _panels = new BotPanels(runtime);
         _route = new BotRoute(runtime);
         _walker = new BotWalker(_eyes, _hands);
+        // The run's seed picks the hide place looked into first, so that a sweep of seeds sees him come out of each.
+        _placeTurn = Math.Abs(runtime.Options.Seed % 3);
     }
 
     public Autoplay Mode { get; }
@@ -76,7 +78,7 @@ public sealed class PlayerBot : IInputDriver
         }
     }
 
-    /// <summary>Goes to a hide place of the bedroom, aims at it and presses E; another one if nothing comes of it.</summary>
+    /// <summary>Goes to a hide place of the bedroom, aims at it and presses Use; another one if nothing comes of it.</summary>
     private void FindHim(float dt)
     {
         var places = _eyes.HidePlaces.OrderBy(p => p.id).ToList();
@@ -130,6 +132,11 @@ public sealed class PlayerBot : IInputDriver
     {
         if (doing == _doing) return;
         _doing = doing;
+        if (!_eyes.InGame)
+        {
+            Runtime.Log.Write("bot", [("doing", doing), .. fields]);
+            return;
+        }
         var at = _eyes.Feet;
         Runtime.Log.Write("bot", [("doing", doing), .. fields, ("x", at.X), ("z", at.Z)]);
     }

@@ -39,5 +39,20 @@ public sealed class AutoplayTests
         Assert.DoesNotContain(events, e => e.Event == "escaped");
     }
 
+    [Fact]
+    public void TheBotPressesThePlayersOwnBindings()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, AdViewer = null });
+        Assert.Null(KeyBindings.Of(runtime).TryBind(PlayerAction.Use, new Control(Key.F)));
+        Assert.Null(KeyBindings.Of(runtime).TryBind(PlayerAction.Strike, Control.Of(MouseButton.Right)));
+        Assert.Null(KeyBindings.Of(runtime).TryBind(PlayerAction.Forward, new Control(Key.I)));
+        GameScenes.Register(runtime, new GameSettings());
+        runtime.Scenes.Load(SceneNames.Game);
+        new HeadlessHost(runtime, HeadlessHost.DefaultFrameTime, new PlayerBot(runtime, Autoplay.Hunter, quitAtEnd: true)).Run(90, null);
+        var log = runtime.Log;
+        Assert.Contains(log.Of("hide_checked"), e => e.Fields["found"] is true);
+        Assert.NotEmpty(log.Of("strike"));
+    }
+
     private static string Tail(List<LogEntry> events) => string.Join("\n", events.TakeLast(40).Select(EventLog.Format));
 }
