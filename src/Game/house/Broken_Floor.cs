@@ -3,7 +3,7 @@ using Morwa.Engine;
 namespace Morwa.Game;
 
 /// <summary>
-/// A hole in the floor. It breaks open under the first collider that enters its trigger, whatever it is,
+/// A hole in the floor. It breaks open under the first collider other than its own boards that enters its trigger,
 /// and its pieces vanish 10 seconds later; a plank laid over it takes away the solid box that blocks the hole.
 /// </summary>
 public sealed class Broken_Floor : Component, ITriggerListener
@@ -22,7 +22,8 @@ public sealed class Broken_Floor : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (_isBreaked) return;
+        // Its own boards lie in its volume from the start: they are what breaks, not what breaks it.
+        if (_isBreaked || other.AttachedRigidBody is { } body && Array.IndexOf(rigidbodiesToActivate, body) >= 0) return;
         _isBreaked = true;
         foreach (var piece in rigidbodiesToActivate) piece.IsKinematic = false;
         as_Break?.Play();

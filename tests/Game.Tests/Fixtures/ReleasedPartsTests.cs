@@ -103,6 +103,18 @@ public sealed class ReleasedPartsTests
     }
 
     [Fact]
+    public void ItsOwnBoardsLyingInItsVolumeDoNotBreakTheFloor()
+    {
+        Hole hole = null!;
+        using var s = new Scenario(1).Scene("T", rt =>
+        {
+            hole = BuildHole(rt);
+            foreach (var board in hole.Pieces) board.Owner.Position = board.Owner.Position with { Y = 0.5f };
+        });
+        s.Seconds(1f).Check(_ => Assert.All(hole.Pieces, p => Assert.True(p.IsKinematic)));
+    }
+
+    [Fact]
     public void FloorBreaksUnderTheFirstThingOnceAndItsPiecesAreGoneTenSecondsLater()
     {
         Hole hole = null!;
