@@ -5,16 +5,44 @@ namespace Morwa.Desktop.Rendering;
 
 /// <summary>
 /// The surface shader: texture times colour, hemisphere ambient, a fixed number of point or spot
-/// lights lit per pixel (falling off with the square of the distance and fading out at their
-/// range), light of its own, then distance fog and gamma. Colour, emission and texture come from
+/// lights (falling off with the square of the distance and fading out at their range), light of its
+/// own, then distance fog and gamma. The <see cref="PixelLights"/> strongest lamps of a draw are lit
+/// per pixel, the weaker rest at the vertices: they are the lamps farther off or of the next room,
+/// whose light changes slowly over a face, and each lamp lit per pixel costs every pixel of the draw. Colour, emission and texture come from
 /// the vertex's material slot (<see cref="MaterialPalette"/>; slot 0 is the draw's own material),
 /// the texture from one array texture. One program per light count, because only a loop bound
 /// fixed when compiling saves the work of absent lights, each with and without spot cones.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>How many of a draw's lamps, the strongest, are lit per pixel; the weaker rest per vertex.</summary>
+    public const int PixelLights = 2;
+
+    /// <summary>The lamps' uniforms and the light one lamp gives a point; shared by both stages.</summary>
+    private const string LampSource = """
+        #if LIGHTS > 0
+        uniform vec3 lightPos[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        uniform vec3 lightDir[LIGHTS];
+        uniform vec3 lightShape[LIGHTS];
+        vec3 lamp(int i, vec3 position, vec3 n)
+        {
+            vec3 toLight = lightPos[i] - position;
+            float d2 = max(dot(toLight, toLight), 1e-8);
+            float toUnit = inversesqrt(d2);
+            float fade = clamp(1.0 - d2 * lightShape[i].x, 0.0, 1.0);
+            // Wrapped a little round the side: (cos + 0.15) / 1.15.
+            float diffuse = clamp(dot(n, toLight) * toUnit * 0.869565 + 0.130435, 0.0, 1.0);
+            float strength = fade * fade * diffuse / (1.0 + d2);
+        #if SPOTS
+            strength *= clamp((-dot(toLight, lightDir[i]) * toUnit - lightShape[i].y) * lightShape[i].z, 0.0, 1.0);
+        #endif
+            return lightColor[i] * strength;
+        }
+        #endif
+        """;
+
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -31,6 +59,9 @@ internal sealed class LitShader : IDisposable
         out vec4 fragColor;
         out vec3 fragNormal;
         flat out vec3 fragEmission;
+        #if LIGHTS > PIXEL_LIGHTS
+        out vec3 vertexLight;
+        #endif
         void main()
         {
             int slot = int(vertexTexCoord2.x + 0.5);
@@ -39,28 +70,30 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor * surfaceColor[slot];
             fragEmission = surfaceGlow[slot];
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+        #if LIGHTS > PIXEL_LIGHTS
+            // The weaker lamps, far enough that their light changes slowly over a face, lit at the corners.
+            vec3 n = normalize(fragNormal);
+            vertexLight = vec3(0.0);
+            for (int i = PIXEL_LIGHTS; i < LIGHTS; i++) vertexLight += lamp(i, fragPosition, n);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec3 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         flat in vec3 fragEmission;
+        #if LIGHTS > PIXEL_LIGHTS
+        in vec3 vertexLight;
+        #endif
         uniform sampler2DArray surfaces;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        #if LIGHTS > 0
-        uniform vec3 lightPos[LIGHTS];
-        uniform vec3 lightColor[LIGHTS];
-        uniform vec3 lightDir[LIGHTS];
-        uniform vec3 lightShape[LIGHTS];
-        #endif
         out vec4 finalColor;
         void main()
         {
@@ -68,21 +101,11 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambient * (0.75 + 0.25 * n.y);
-        #if LIGHTS > 0
-            for (int i = 0; i < LIGHTS; i++)
-            {
-                vec3 toLight = lightPos[i] - fragPosition;
-                float d2 = max(dot(toLight, toLight), 1e-8);
-                float toUnit = inversesqrt(d2);
-                float fade = clamp(1.0 - d2 * lightShape[i].x, 0.0, 1.0);
-                // Wrapped a little round the side: (cos + 0.15) / 1.15.
-                float diffuse = clamp(dot(n, toLight) * toUnit * 0.869565 + 0.130435, 0.0, 1.0);
-                float strength = fade * fade * diffuse / (1.0 + d2);
-        #if SPOTS
-                strength *= clamp((-dot(toLight, lightDir[i]) * toUnit - lightShape[i].y) * lightShape[i].z, 0.0, 1.0);
+        #if LIGHTS > PIXEL_LIGHTS
+            light += vertexLight;
         #endif
-                light += lightColor[i] * strength;
-            }
+        #if LIGHTS > 0
+            for (int i = 0; i < min(LIGHTS, PIXEL_LIGHTS); i++) light += lamp(i, fragPosition, n);
         #endif
             vec3 color = albedo.rgb * light + fragEmission;
             float fog = clamp((length(viewPos - fragPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
@@ -98,13 +121,12 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        string vertex = VertexSource.Replace("#version 330", $"#version 330\n#define SLOTS {MaterialPalette.Slots}");
         for (int i = 0; i < _programs.Length; i++)
         {
             int count = i <= LightPicker.MaxLights ? i : i - LightPicker.MaxLights;
             bool spots = i > LightPicker.MaxLights;
-            string fragment = FragmentSource.Replace("#version 330", $"#version 330\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}");
-            _programs[i] = new Program(count, Raylib.LoadShaderFromMemory(vertex, fragment));
+            string header = $"#version 330\n#define SLOTS {MaterialPalette.Slots}\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}\n#define PIXEL_LIGHTS {PixelLights}\n{LampSource}\n";
+            _programs[i] = new Program(count, Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource));
         }
     }
 
