@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Morwa.Engine;
 
@@ -43,6 +44,9 @@ public abstract class Collider : Component
     internal RigidBody? Attached { get; set; }
     /// <summary>Sequence number within the run; orders contacts and query results.</summary>
     internal int ContactId { get; set; }
+    /// <summary>Counts the poses (and shapes) the contact tracker has seen this collider in; a pair whose sides kept theirs overlaps as before.</summary>
+    internal int PoseVersion { get; set; }
+    internal (RigidBodyShape? Shape, JVector Position, JQuaternion Orientation) LastPose { get; set; }
     /// <summary>Queued to be placed again: its offset in its body, or the body it belongs to, changed.</summary>
     internal bool PlacementPending { get; set; }
 

@@ -2,13 +2,18 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Morwa.Engine;
 
 /// <summary>
 /// Collects the contacts of each physics step and reports them after it: first touches of solid
 /// colliders (collision enter), then trigger exits, enters and stays. Trigger overlaps are found by
-/// testing each trigger against the shapes in its bounds after the step.
+/// testing each trigger against the shapes in its bounds after the step. A house has hundreds of
+/// static shapes and a few dozen that move, and most of it rests most of the time: every trigger is
+/// tested against the colliders that move; a moving trigger also against the static shapes in its
+/// bounds, which are looked up again only when it or the static geometry moved; and a pair is handed
+/// to the narrow phase only when one of its sides moved since it was last tested.
 /// </summary>
 internal sealed class ContactTracker(PhysicsSystem physics)
 {
@@ -39,6 +44,12 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     private HashSet<long> _previousKeys = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _others = new();
+    private readonly List<Collider> _movers = new();
+    private JBoundingBox[] _moverBounds = new JBoundingBox[16];
+    /// <summary>The last narrow-phase answer of each pair tested, with the pose versions of both sides then.</summary>
+    private readonly Dictionary<long, (int VersionA, int VersionB, bool Overlap)> _overlaps = new();
+    /// <summary>The static colliders in each moving trigger's bounds, with its pose version and the static geometry's version then.</summary>
+    private readonly Dictionary<Collider, (int Version, int StaticVersion, List<Collider> Statics)> _staticsNear = new();
     private readonly List<Component> _listeners = new();
     private long _step;
 
@@ -89,6 +100,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     public void Forget(Collider c)
     {
         long id = c.ContactId;
+        _staticsNear.Remove(c);
         foreach (long key in _touches.Keys.Where(k => k >> 32 == id || (k & 0xFFFFFFFFL) == id).ToList()) _touches.Remove(key);
     }
 
@@ -101,6 +113,8 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         _previousPairs.Clear();
         _pairKeys.Clear();
         _previousKeys.Clear();
+        _overlaps.Clear();
+        _staticsNear.Clear();
     }
 
     // ---------------------------------------------------------------- after the step
@@ -140,25 +154,60 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         (_previousKeys, _pairKeys) = (_pairKeys, _previousKeys);
         _pairs.Clear();
         _pairKeys.Clear();
+        if (physics.Triggers.Count == 0) return;
+        _movers.Clear();
+        foreach (var c in physics.Colliders)
+            if (c.Mover is not null)
+            {
+                _movers.Add(c);
+                NotePose(c);
+            }
+        foreach (var body in physics.MovingStatics)
+            foreach (var c in body.Colliders)
+            {
+                _movers.Add(c);
+                NotePose(c);
+            }
+        if (_moverBounds.Length < _movers.Count) _moverBounds = new JBoundingBox[_movers.Count * 2];
+        for (int i = 0; i < _movers.Count; i++) _moverBounds[i] = _movers[i].Shape!.WorldBoundingBox;
         foreach (var trigger in physics.Triggers)
         {
+            if (trigger.Mover is null && !trigger.Body!.IsMovingStatic) NotePose(trigger);
             var shape = trigger.Shape!;
             var bounds = shape.WorldBoundingBox;
-            _candidates.Clear();
-            physics.World.DynamicTree.Query(_candidates, in bounds);
             _others.Clear();
-            foreach (var proxy in _candidates)
-                if (proxy is RigidBodyShape s && physics.ColliderOf(s) is { } other && Interacts(trigger, other)) _others.Add(other);
+            if (trigger.Mover is not null) _others.AddRange(StaticsNear(trigger, bounds));
+            for (int i = 0; i < _movers.Count; i++)
+                if (Touches(bounds, _moverBounds[i]) && Interacts(trigger, _movers[i])) _others.Add(_movers[i]);
             _others.Sort(static (x, y) => x.ContactId.CompareTo(y.ContactId));
             foreach (var other in _others)
             {
                 long key = PairKey(trigger, other);
-                if (_pairKeys.Contains(key) || !Overlap(shape, other.Shape!)) continue;
+                if (_pairKeys.Contains(key) || !Overlaps(trigger, other, key)) continue;
                 _pairKeys.Add(key);
                 _pairs.Add(new TriggerPair(trigger, trigger.Attached?.Owner, other, other.Attached?.Owner, key));
             }
         }
     }
+
+    private List<Collider> StaticsNear(Collider trigger, in JBoundingBox bounds)
+    {
+        if (_staticsNear.TryGetValue(trigger, out var known) && known.Version == trigger.PoseVersion && known.StaticVersion == physics.StaticVersion)
+            return known.Statics;
+        var statics = known.Statics ?? new List<Collider>();
+        statics.Clear();
+        _candidates.Clear();
+        physics.World.DynamicTree.Query(_candidates, in bounds);
+        foreach (var proxy in _candidates)
+            if (proxy is RigidBodyShape s && physics.ColliderOf(s) is { Mover: null, Body.IsMovingStatic: false } other && Interacts(trigger, other)) statics.Add(other);
+        _staticsNear[trigger] = (trigger.PoseVersion, physics.StaticVersion, statics);
+        return statics;
+    }
+
+    private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X &&
+        a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y &&
+        a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     /// <summary>Static geometry meets no trigger of its own kind, and the parts of one body do not meet.</summary>
     private bool Interacts(Collider trigger, Collider other)
@@ -168,6 +217,28 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         var moverB = other.Mover;
         if (moverA is null ? moverB is null : moverA == moverB) return false;
         return physics.LayerCollisions.Collides(trigger.Layer, other.Layer);
+    }
+
+    /// <summary>Moves a collider's pose version on when its shape or its body's pose changed since the last step.</summary>
+    private static void NotePose(Collider c)
+    {
+        var shape = c.Shape!;
+        var body = shape.RigidBody!;
+        var pose = (shape, body.Position, body.Orientation);
+        if (c.LastPose == pose) return;
+        c.LastPose = pose;
+        c.PoseVersion++;
+    }
+
+    /// <summary>Whether the two overlap, asked of the narrow phase only when either side moved since the pair was last tested.</summary>
+    private bool Overlaps(Collider trigger, Collider other, long key)
+    {
+        // Low and high contact ids, as in the key.
+        var (a, b) = trigger.ContactId < other.ContactId ? (trigger, other) : (other, trigger);
+        if (_overlaps.TryGetValue(key, out var known) && known.VersionA == a.PoseVersion && known.VersionB == b.PoseVersion) return known.Overlap;
+        bool overlap = Overlap(trigger.Shape!, other.Shape!);
+        _overlaps[key] = (a.PoseVersion, b.PoseVersion, overlap);
+        return overlap;
     }
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)

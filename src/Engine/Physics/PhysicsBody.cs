@@ -22,6 +22,9 @@ internal sealed class PhysicsBody(JBody body, SceneObject owner, RigidBody? comp
     /// <summary>A kinematic body on its way to its owner's pose.</summary>
     public bool IsFollowing { get; set; }
     public bool IsRemoved { get; set; }
+    /// <summary>A static body whose object moved within the last second: for trigger tests it counts as moving.</summary>
+    public bool IsMovingStatic { get; set; }
+    public long LastMovedStep { get; set; }
 
     public Vector3 TargetPosition => Owner.Position;
     public Quaternion TargetRotation => Upright ? Quaternion.Identity : Owner.Rotation;

@@ -30,6 +30,24 @@ public sealed partial class PhysicsSystem
 
     internal List<Collider> Triggers => _triggers;
 
+    /// <summary>Steps after its last move for which a moved static body still counts as moving (one second).</summary>
+    private const int MovingStaticSteps = 50;
+    private readonly List<PhysicsBody> _movingStatics = new();
+    private long _steps;
+
+    /// <summary>
+    /// Moves on whenever a resting static body is made or removed, starts moving or comes to rest: what the
+    /// static geometry holds in a place may have changed. Static bodies that are moved again and again (a
+    /// trigger carried along) count as moving meanwhile and do not move it on.
+    /// </summary>
+    internal int StaticVersion { get; private set; }
+
+    /// <summary>Static bodies moved within the last second.</summary>
+    internal List<PhysicsBody> MovingStatics => _movingStatics;
+
+    /// <summary>Every registered collider, in registration order.</summary>
+    internal List<Collider> Colliders => _colliders;
+
     internal Collider? ColliderOf(RigidBodyShape shape) => _colliderByShape.GetValueOrDefault(shape.ShapeId);
 
     internal Collider? ColliderOf(ulong shapeId) => _colliderByShape.GetValueOrDefault(shapeId);
@@ -179,12 +197,15 @@ public sealed partial class PhysicsSystem
             j.BeginCollide += _contacts.BeginCollide;
             j.EndCollide += _contacts.EndCollide;
         }
+        else StaticVersion++;
         Track(owner).Bodies.Add(body);
         return body;
     }
 
     private void DestroyBody(PhysicsBody body)
     {
+        if (body.Body.MotionType == MotionType.Static) StaticVersion++;
+        if (body.IsMovingStatic) _movingStatics.Remove(body);
         World.Remove(body.Body);
         body.IsRemoved = true;
         Untrack(body.Owner, t => t.Bodies.Remove(body));
@@ -309,11 +330,39 @@ public sealed partial class PhysicsSystem
             }
             else
             {
+                if (body.Body.MotionType == MotionType.Static) NoteStaticMoved(body);
                 body.Body.Position = body.TargetPosition.ToJ();
                 body.Body.Orientation = body.TargetRotation.ToJ();
             }
         }
         _dirty.Clear();
+    }
+
+    private void NoteStaticMoved(PhysicsBody body)
+    {
+        body.LastMovedStep = _steps;
+        if (body.IsMovingStatic) return;
+        body.IsMovingStatic = true;
+        _movingStatics.Add(body);
+        StaticVersion++;
+    }
+
+    /// <summary>Once a step: static bodies not moved for a second rest again.</summary>
+    private void SettleStatics()
+    {
+        _steps++;
+        int kept = 0;
+        for (int i = 0; i < _movingStatics.Count; i++)
+        {
+            var body = _movingStatics[i];
+            if (_steps - body.LastMovedStep <= MovingStaticSteps) _movingStatics[kept++] = body;
+            else
+            {
+                body.IsMovingStatic = false;
+                StaticVersion++;
+            }
+        }
+        _movingStatics.RemoveRange(kept, _movingStatics.Count - kept);
     }
 
     private void StartFollowing(PhysicsBody body)

@@ -62,6 +62,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     protected internal override void OnPhysicsStep()
     {
         if (_world is null) return;
+        SettleStatics();
         SyncPoses();
         FollowOwners(GameTime.FixedStep);
         ApplyForces(GameTime.FixedStep);
@@ -102,6 +103,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         _tracked.Clear();
         _dirty.Clear();
         _following.Clear();
+        _movingStatics.Clear();
         _pendingPlacement.Clear();
         _contacts.Clear();
         _world?.Dispose();

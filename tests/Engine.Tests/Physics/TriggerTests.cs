@@ -65,6 +65,54 @@ public class TriggerTests
         Assert.DoesNotContain(heard.Events, e => e.EndsWith("Carrier") || e.EndsWith("Probe"));
     }
 
+    /// <summary>
+    /// A resting probe on a resting body is looked up again only when something moves: static geometry
+    /// teleported in and out, static geometry disabled, and a static trigger carried through step by step
+    /// must still give enter, stays and exit.
+    /// </summary>
+    [Theory]
+    [InlineData("teleported in and out")]
+    [InlineData("disabled")]
+    [InlineData("carried through")]
+    public void AProbeAtRestHearsStaticThingsThatMoveOrGo(string how)
+    {
+        RigidBody carrier = null!;
+        BoxCollider thing = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.Floor(rt);
+            carrier = PhysicsScene.DynamicBox(rt, "Carrier", new Vector3(0f, 1f, 3f), 0.5f);
+            carrier.IsKinematic = true;
+            var probe = rt.CreateObject("Probe", carrier.Owner);
+            probe.LocalPosition = new Vector3(0f, 0f, -3f);
+            var volume = probe.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = new Vector3(1f, 1f, 1f);
+            var at = how == "disabled" ? new Vector3(0f, 1f, 0f) : new Vector3(5f, 1f, 0f);
+            thing = how == "carried through"
+                ? PhysicsScene.Trigger(rt, "Thing", at, new Vector3(0.5f, 0.5f, 0.5f))
+                : PhysicsScene.StaticBox(rt, "Thing", at, new Vector3(0.5f, 0.5f, 0.5f));
+        });
+        var heard = carrier.Record();
+        s.Frame(10);
+        switch (how)
+        {
+            case "teleported in and out":
+                s.Do(_ => thing.Owner.Position = new Vector3(0f, 1f, 0f)).Frame(10);
+                s.Do(_ => thing.Owner.Position = new Vector3(5f, 1f, 0f)).Frame(10);
+                break;
+            case "disabled":
+                s.Do(_ => thing.Enabled = false).Frame(10);
+                break;
+            default:
+                for (int frame = 0; frame < 60; frame++) s.Do(_ => thing.Owner.Translate(new Vector3(-0.2f, 0f, 0f))).Frame();
+                s.Frame(10);
+                break;
+        }
+
+        Assert.Equal(new[] { "Enter Thing", "Stay Thing", "Exit Thing" }, heard.Folded());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
