@@ -102,3 +102,26 @@ public sealed class TouchWalkingTests(TouchGameSceneRun run) : IClassFixture<Tou
         Assert.True(player.Position.Z - start.Z > 3f, $"she walked from {start} to {player.Position}");
     }
 }
+
+public sealed class TouchUseButtonTests(TouchGameSceneRun run) : IClassFixture<TouchGameSceneRun>
+{
+    [Fact]
+    public void ATapOnTheUseButtonOpensTheDoorSheFaces()
+    {
+        var player = run.Player();
+        var rig = player.GetComponent<First_Person_Controller>()!;
+        var door = run.Runtime.FindComponents<Door>().Single(d => d.Owner.Name == "Prisoner's Bedroom Door");
+        var at = new Vector3(9.3f, 0.02f, 5.6f);
+        player.SetPositionAndRotation(at, Rotations.LookRotation(new Vector3(-1f, 0f, 0f), Rotations.Up));
+        run.Scenario.Frame(2);
+        Assert.Equal("Open", run.One<FrontDetector>().textAction!.Text);
+
+        var button = run.Runtime.AllObjects().Single(o => o.Name == "Button Action").GetComponent<UiImage>()!;
+        var screen = run.Runtime.Input.ScreenSize;
+        var canvas = button.Owner.GetComponentInParent<Canvas>()!;
+        run.Runtime.Input.Next.PointerPosition = button.CanvasRect(screen)!.Value.Center * canvas.ScaleFor(screen);
+        run.Runtime.Input.Next.PressedButtons.Add(MouseButton.Left);
+        run.Scenario.RunUntil(_ => door.isOpened, 200, "the bedroom door open");
+        Assert.True(rig.isMobile);
+    }
+}

@@ -22,9 +22,6 @@ public sealed class SceneReferencesTests(GameSceneRun run) : IClassFixture<GameS
         "First_Person_Controller.isPCOnly", "Morwas_Actions_Controller.meshes",
     ];
 
-    /// <summary>The between-nights screen and the touch scheme's strike and use buttons are built with their own parts and wired in when they are.</summary>
-    private static readonly HashSet<string> AwaitingTheirScreens = ["Story.adOnLevelPassed", "Morwas_Actions_Controller.buttonHit", "FrontDetector.buttonAction"];
-
     private static IEnumerable<FieldInfo> SceneFields(Type type) =>
         type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.FieldType.IsValueType);
 
@@ -37,7 +34,7 @@ public sealed class SceneReferencesTests(GameSceneRun run) : IClassFixture<GameS
                 foreach (var field in SceneFields(component.GetType()))
                 {
                     string key = component.GetType().Name + "." + field.Name;
-                    if (Optional.Contains(key) || AwaitingTheirScreens.Contains(key)) continue;
+                    if (Optional.Contains(key)) continue;
                     var value = field.GetValue(component);
                     bool unset = value switch
                     {
