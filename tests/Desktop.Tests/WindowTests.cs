@@ -47,6 +47,23 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((800, 600), (picture.Width, picture.Height));
     }
 
+    /// <summary>
+    /// In the window the bot's keys, mouse and clicks go in beside the devices': it walks to a hide place,
+    /// checks it, and its click on the power meter's button lands, so the prisoner comes out.
+    /// </summary>
+    [Fact]
+    public void In_the_window_the_bot_finds_the_prisoner_and_clicks_the_power_meter()
+    {
+        string log = Path.Combine(_folder, "bot.jsonl");
+        var (code, output) = WindowRun.Dotnet(WindowRun.Morwa, "--scene", "Game", "--autoplay", "hunter", "--seed", "1", "--seconds", "24",
+            "--prefs-dir", _folder, "--log", log);
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        string events = File.ReadAllText(log);
+        Assert.Contains("\"event\":\"hide_checked\"", events);
+        Assert.Contains("\"doing\":\"power_meter\"", events);
+        Assert.Contains("\"event\":\"prisoner_released\"", events);
+    }
+
     /// <summary>At a render scale below 1 the smaller picture is stretched over the window the right way up.</summary>
     [Theory]
     [InlineData("1")]
