@@ -96,6 +96,7 @@ public sealed class DesktopHost
             SaveCaptures();
             Raylib.EndDrawing();
             phases.End(FramePhase.Swap);
+            if (frames == 0 && _options.Profile) Console.Error.WriteLine($"first frame shown {SinceProcessStart():0.00} s after the process started");
             stats.Add(phases.Last);
             if (_options.Profile) _phases.Add(phases.Last);
             frames++;
@@ -133,6 +134,12 @@ public sealed class DesktopHost
         // Flushed here, so that the swap's share is the rasteriser's alone.
         Rlgl.DrawRenderBatchActive();
         phases.End(FramePhase.Ui);
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     private bool LimitReached(long frames) =>
