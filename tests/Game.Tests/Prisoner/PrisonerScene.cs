@@ -172,15 +172,24 @@ internal sealed class PrisonerScene : IDisposable
         var hand = rt.CreateObject("Hand", o);
         hand.LocalPosition = new Vector3(0.3f, 0.95f, 0.25f);
         prisoner.t_Hand = hand;
-        prisoner.t_Hammer_Hand_Position = rt.CreateObject("Hammer Pose", hand);
-        var copy = rt.CreateObject("Hammer In Hand", hand);
-        copy.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.1f, 0.2f);
-        var copyBody = copy.AddComponent<RigidBody>();
-        copyBody.IsKinematic = true;
-        copyBody.ContinuousCollision = true;
-        copy.SetActive(false);
-        prisoner.go_Hammer_Hand = copy;
+        HandCopy(rt, prisoner, "Hammer");
         return prisoner;
+    }
+
+    /// <summary>His own copy of an item, hidden in his hand, with its pose, set in the fields named after the item as the game scene sets them.</summary>
+    public static SceneObject HandCopy(Runtime rt, Prisoner_Nav prisoner, string item)
+    {
+        string field = item.Replace(' ', '_');
+        var pose = rt.CreateObject(item + " Pose", prisoner.t_Hand);
+        var copy = rt.CreateObject(item + " In Hand", prisoner.t_Hand);
+        copy.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.1f, 0.2f);
+        var body = copy.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.ContinuousCollision = true;
+        copy.SetActive(false);
+        typeof(Prisoner_Nav).GetField("go_" + field + "_Hand")!.SetValue(prisoner, copy);
+        typeof(Prisoner_Nav).GetField("t_" + field + "_Hand_Position")!.SetValue(prisoner, pose);
+        return copy;
     }
 
     /// <summary>Runs a routine on the hub's object, as the night cycle runs the knock-out on its own.</summary>
