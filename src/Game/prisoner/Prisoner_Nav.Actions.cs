@@ -216,17 +216,21 @@ public sealed partial class Prisoner_Nav
         Finish(2);
     }
 
-    private IEnumerator _Action_Planks()
+    private IEnumerator _Action_Planks() => _Planks_From(lever_Plank_1!, lever_Plank_2!, lever_Plank_3!);
+
+    /// <summary>With the hammer: to the first plank left, knock it down and the rest after it, and the hammer back to the hall.</summary>
+    private IEnumerator _Planks_From(params Kinematic_Plank[] planks)
     {
         yield return Fetch(Hammer);
-        yield return Walk(lever_Plank_1!.Owner.GetChild(0), 2f);
-        yield return Look(lever_Plank_1.Owner);
+        yield return Walk(planks[0].Owner.GetChild(0), 2f);
+        yield return Look(planks[0].Owner);
         yield return Pause(1f);
-        yield return KnockDown(lever_Plank_1);
-        yield return Look(lever_Plank_2!.Owner);
-        yield return KnockDown(lever_Plank_2);
-        yield return Look(lever_Plank_3!.Owner);
-        yield return KnockDown(lever_Plank_3);
+        yield return KnockDown(planks[0]);
+        foreach (var plank in planks.Skip(1))
+        {
+            yield return Look(plank.Owner);
+            yield return KnockDown(plank);
+        }
         yield return Carry(Hammer);
         Finish(3);
     }

@@ -98,28 +98,8 @@ public sealed partial class Prisoner_Nav
                 break;
             case 3:
                 if (!lever_Plank_1!.isActivated) _RemakeDecision();
-                else if (!lever_Plank_2!.isActivated)
-                {
-                    yield return Fetch(Hammer);
-                    yield return Walk(lever_Plank_2.Owner.GetChild(0), 2f);
-                    yield return Look(lever_Plank_2.Owner);
-                    yield return Pause(1f);
-                    yield return KnockDown(lever_Plank_2);
-                    yield return Look(lever_Plank_3!.Owner);
-                    yield return KnockDown(lever_Plank_3);
-                    yield return Carry(Hammer);
-                    Finish(3);
-                }
-                else if (!lever_Plank_3!.isActivated)
-                {
-                    yield return Fetch(Hammer);
-                    yield return Walk(lever_Plank_3.Owner.GetChild(0), 2f);
-                    yield return Look(lever_Plank_3.Owner);
-                    yield return Pause(1f);
-                    yield return KnockDown(lever_Plank_3);
-                    yield return Carry(Hammer);
-                    Finish(3);
-                }
+                else if (!lever_Plank_2!.isActivated) yield return _Planks_From(lever_Plank_2, lever_Plank_3!);
+                else if (!lever_Plank_3!.isActivated) yield return _Planks_From(lever_Plank_3);
                 else
                 {
                     yield return Fetch(Hammer, 0.5f);
