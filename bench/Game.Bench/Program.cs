@@ -4,7 +4,9 @@ using Morwa.Game.Bench;
 // dotnet run -c Release --project bench/Game.Bench -- --filter '*'
 // dotnet run -c Release --project bench/Game.Bench -- plan [FIRST_SEED] [COUNT] [DISTRACT_EVERY]
 // dotnet run -c Release --project bench/Game.Bench -- autoplay [FIRST_SEED] [COUNT]
+// dotnet run -c Release --project bench/Game.Bench -- frame [idle|working] [FRAMES]
 if (args is ["plan", .. var rest]) return PlanSweep.Run(rest);
 if (args is ["autoplay", .. var seeds]) return AutoplaySweep.Run(seeds);
+if (args is ["frame", .. var frameArgs]) return FrameCost.Run(frameArgs);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
