@@ -121,6 +121,11 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Raised when an object's local pose is set or its parent changes (physics follows kinematic bodies with it).</summary>
     public event Action<SceneObject>? TransformMoved;
 
+    internal void OnLayerChanged(SceneObject o) => LayerChanged?.Invoke(o);
+
+    /// <summary>Raised when an object's layer changes (what its colliders meet changes with it).</summary>
+    internal event Action<SceneObject>? LayerChanged;
+
     // ---------------------------------------------------------------- lifecycle
 
     internal Component Attach(SceneObject owner, Component component)

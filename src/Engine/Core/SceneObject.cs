@@ -11,6 +11,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private SceneObject? _parent;
+    private int _layer;
     private bool _activeSelf = true;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -27,7 +28,16 @@ public sealed class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Runtime.OnLayerChanged(this);
+        }
+    }
     /// <summary>Creation order, stable within a run; used to keep iteration deterministic.</summary>
     public long Id { get; }
 

@@ -119,10 +119,16 @@ internal sealed class ContactTracker(PhysicsSystem physics)
 
     // ---------------------------------------------------------------- after the step
 
-    public void AfterStep()
+    /// <summary>Reports the step's contacts. After a step in which nothing moved or changed, every trigger pair simply stays.</summary>
+    public void AfterStep(bool atRest)
     {
         _step++;
         ForgetOldPartings();
+        if (atRest)
+        {
+            foreach (var p in _pairs) DeliverPair(p, Phase.Stay);
+            return;
+        }
         FindTriggerPairs();
         (_reporting, _firstTouches) = (_firstTouches, _reporting);
         _firstTouches.Clear();

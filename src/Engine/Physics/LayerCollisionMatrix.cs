@@ -10,12 +10,16 @@ public sealed class LayerCollisionMatrix
     public const int LayerCount = 32;
     private readonly uint[] _rows = Enumerable.Repeat(uint.MaxValue, LayerCount).ToArray();
 
+    /// <summary>Moves on with every change.</summary>
+    internal int Version { get; private set; }
+
     public bool Collides(int layerA, int layerB) => (_rows[Check(layerA)] & (1u << Check(layerB))) != 0;
 
     public void Set(int layerA, int layerB, bool collide)
     {
         Check(layerA);
         Check(layerB);
+        Version++;
         if (collide)
         {
             _rows[layerA] |= 1u << layerB;

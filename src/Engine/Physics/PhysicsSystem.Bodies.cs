@@ -94,6 +94,7 @@ public sealed partial class PhysicsSystem
 
     internal void MotionChanged(RigidBody rb)
     {
+        NoteChange();
         var body = rb.Body!;
         var j = body.Body;
         if (rb.IsKinematic)
@@ -157,6 +158,7 @@ public sealed partial class PhysicsSystem
 
     private void Unplace(Collider c)
     {
+        NoteChange();
         var body = c.Body!;
         var shape = c.Shape!;
         if (body.Component is { } rb)
@@ -178,6 +180,7 @@ public sealed partial class PhysicsSystem
 
     private PhysicsBody CreateBody(SceneObject owner, RigidBody? component, MotionType motion, bool upright)
     {
+        NoteChange();
         var j = World.CreateRigidBody();
         var body = new PhysicsBody(j, owner, component, upright);
         j.Tag = body;
@@ -197,14 +200,15 @@ public sealed partial class PhysicsSystem
             j.BeginCollide += _contacts.BeginCollide;
             j.EndCollide += _contacts.EndCollide;
         }
-        else StaticVersion++;
+        else StaticGeometryChanged();
         Track(owner).Bodies.Add(body);
         return body;
     }
 
     private void DestroyBody(PhysicsBody body)
     {
-        if (body.Body.MotionType == MotionType.Static) StaticVersion++;
+        NoteChange();
+        if (body.Body.MotionType == MotionType.Static) StaticGeometryChanged();
         if (body.IsMovingStatic) _movingStatics.Remove(body);
         World.Remove(body.Body);
         body.IsRemoved = true;
@@ -213,6 +217,7 @@ public sealed partial class PhysicsSystem
 
     private void AttachShape(Collider c, PhysicsBody body)
     {
+        NoteChange();
         bool controller = c is CharacterController;
         Vector3 scale = controller ? Vector3.One : Vector3.Abs(c.Owner.LossyScale);
         RigidBodyShape shape = c.CreateShape(scale);
@@ -273,6 +278,11 @@ public sealed partial class PhysicsSystem
         if (_tracked.Count > 0) MarkMoved(moved, moved);
     }
 
+    private void OnLayerChanged(SceneObject o)
+    {
+        if (_tracked.ContainsKey(o)) NoteChange();
+    }
+
     /// <summary>Marks the bodies of an object that moved, and of everything below it, to take their objects' poses.</summary>
     private void MarkMoved(SceneObject o, SceneObject moved)
     {
@@ -330,9 +340,17 @@ public sealed partial class PhysicsSystem
             }
             else
             {
-                if (body.Body.MotionType == MotionType.Static) NoteStaticMoved(body);
-                body.Body.Position = body.TargetPosition.ToJ();
-                body.Body.Orientation = body.TargetRotation.ToJ();
+                var position = body.TargetPosition.ToJ();
+                var orientation = body.TargetRotation.ToJ();
+                if (body.Body.MotionType == MotionType.Static)
+                {
+                    // Static geometry set where it already is has not moved.
+                    if (body.Body.Position == position && body.Body.Orientation == orientation) continue;
+                    NoteStaticMoved(body);
+                }
+                NoteChange();
+                body.Body.Position = position;
+                body.Body.Orientation = orientation;
             }
         }
         _dirty.Clear();
@@ -344,7 +362,7 @@ public sealed partial class PhysicsSystem
         if (body.IsMovingStatic) return;
         body.IsMovingStatic = true;
         _movingStatics.Add(body);
-        StaticVersion++;
+        StaticGeometryChanged();
     }
 
     /// <summary>Once a step: static bodies not moved for a second rest again.</summary>
@@ -359,10 +377,16 @@ public sealed partial class PhysicsSystem
             else
             {
                 body.IsMovingStatic = false;
-                StaticVersion++;
+                StaticGeometryChanged();
             }
         }
         _movingStatics.RemoveRange(kept, _movingStatics.Count - kept);
+    }
+
+    private void StaticGeometryChanged()
+    {
+        StaticVersion++;
+        NoteChange();
     }
 
     private void StartFollowing(PhysicsBody body)
@@ -379,7 +403,11 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < _following.Count; i++)
         {
             var body = _following[i];
-            if (!body.IsRemoved && body.Body.MotionType == MotionType.Kinematic && Follow(body, dt)) _following[kept++] = body;
+            if (!body.IsRemoved && body.Body.MotionType == MotionType.Kinematic && Follow(body, dt))
+            {
+                _following[kept++] = body;
+                NoteChange();
+            }
             else body.IsFollowing = false;
         }
         _following.RemoveRange(kept, _following.Count - kept);
@@ -411,7 +439,11 @@ public sealed partial class PhysicsSystem
         foreach (var rb in _rigidBodies)
         {
             if (rb.PendingForce == Vector3.Zero) continue;
-            if (!rb.IsKinematic) rb.Body!.Body.ApplyImpulse((rb.PendingForce * dt).ToJ(), true);
+            if (!rb.IsKinematic)
+            {
+                rb.Body!.Body.ApplyImpulse((rb.PendingForce * dt).ToJ(), true);
+                NoteChange();
+            }
             rb.PendingForce = Vector3.Zero;
         }
     }

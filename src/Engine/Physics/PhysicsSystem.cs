@@ -14,6 +14,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 {
     private World? _world;
     private bool _listening;
+    private int _changes;
+    private int _versionAfterStep = -1;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private readonly ContactTracker _contacts;
 
@@ -36,7 +38,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         set
         {
             _gravity = value;
-            if (_world is not null) _world.Gravity = value.ToJ();
+            if (_world is null) return;
+            _world.Gravity = value.ToJ();
+            NoteChange();
         }
     }
 
@@ -44,11 +48,21 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal World World => _world ??= CreateWorld();
 
+    /// <summary>
+    /// Moves on whenever something the world holds may have changed: a pose, a shape, a body added or
+    /// removed, a body's motion or settings, a force, a layer. While it stands still between steps and
+    /// no body is awake, a step would change nothing, and queries give the answers they gave before.
+    /// </summary>
+    internal int WorldVersion => _changes + LayerCollisions.Version;
+
+    internal void NoteChange() => _changes++;
+
     private World CreateWorld()
     {
         if (!_listening)
         {
             Runtime.TransformMoved += OnTransformMoved;
+            Runtime.LayerChanged += OnLayerChanged;
             _listening = true;
         }
         return new World
@@ -66,10 +80,23 @@ public sealed partial class PhysicsSystem : EngineSystem
         SyncPoses();
         FollowOwners(GameTime.FixedStep);
         ApplyForces(GameTime.FixedStep);
-        _world.Step(GameTime.FixedStep, false);
-        WriteDynamicPoses();
-        SyncPoses();
-        _contacts.AfterStep();
+        // A world where every body sleeps and nothing was touched since the last step stays as it is.
+        bool atRest = WorldVersion == _versionAfterStep && _world.RigidBodies.ActiveCount == 0;
+        if (!atRest)
+        {
+            _world.Step(GameTime.FixedStep, false);
+            WriteDynamicPoses();
+            SyncPoses();
+            NoteChange();
+        }
+        else
+        {
+            // The broad phase goes on tidying its tree as in a step, so that it stays the same tree.
+            _world.DynamicTree.Update(false, GameTime.FixedStep);
+        }
+        // Taken before the contacts are reported: what their listeners change counts for the next step.
+        _versionAfterStep = WorldVersion;
+        _contacts.AfterStep(atRest);
     }
 
     protected internal override void OnSceneUnloaded()
@@ -108,5 +135,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         _contacts.Clear();
         _world?.Dispose();
         _world = null;
+        NoteChange();
     }
 }

@@ -26,6 +26,17 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
     private JBody? Jitter => Body?.Body;
+
+    /// <summary>The physics body, about to be changed: the world hears that it must step again.</summary>
+    private JBody? Changing
+    {
+        get
+        {
+            if (Body is null) return null;
+            Runtime.System<PhysicsSystem>().NoteChange();
+            return Body.Body;
+        }
+    }
     private bool IsSimulated => Body is not null && !_isKinematic;
 
     /// <summary>Pending force, turned into an impulse over the next physics step.</summary>
@@ -48,7 +59,7 @@ public sealed class RigidBody : Component
         set
         {
             _useGravity = value;
-            if (Jitter is not { } j) return;
+            if (Changing is not { } j) return;
             j.AffectedByGravity = value;
             if (IsSimulated) j.SetActivationState(true);
         }
@@ -62,7 +73,7 @@ public sealed class RigidBody : Component
         {
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
             _mass = value;
-            Jitter?.SetMassInertia(value);
+            Changing?.SetMassInertia(value);
         }
     }
 
@@ -73,7 +84,7 @@ public sealed class RigidBody : Component
         set
         {
             _constraints = value;
-            if (IsSimulated) Jitter!.AllowedMotion = AllowedMotion(value);
+            if (IsSimulated) Changing!.AllowedMotion = AllowedMotion(value);
         }
     }
 
@@ -84,7 +95,7 @@ public sealed class RigidBody : Component
         set
         {
             _bounciness = Math.Clamp(value, 0f, 1f);
-            if (Jitter is { } j) j.Restitution = _bounciness;
+            if (Changing is { } j) j.Restitution = _bounciness;
         }
     }
 
@@ -94,7 +105,7 @@ public sealed class RigidBody : Component
         set
         {
             _friction = MathF.Max(value, 0f);
-            if (Jitter is { } j) j.Friction = _friction;
+            if (Changing is { } j) j.Friction = _friction;
         }
     }
 
@@ -105,7 +116,7 @@ public sealed class RigidBody : Component
         set
         {
             _continuousCollision = value;
-            if (Jitter is { } j) j.EnableCcd = value;
+            if (Changing is { } j) j.EnableCcd = value;
         }
     }
 
@@ -116,7 +127,7 @@ public sealed class RigidBody : Component
         set
         {
             if (Body is null) _velocity = value;
-            else if (!_isKinematic) Wake(Jitter!).Velocity = value.ToJ();
+            else if (!_isKinematic) Wake(Changing!).Velocity = value.ToJ();
         }
     }
 
@@ -127,7 +138,7 @@ public sealed class RigidBody : Component
         set
         {
             if (Body is null) _angularVelocity = value;
-            else if (!_isKinematic) Wake(Jitter!).AngularVelocity = value.ToJ();
+            else if (!_isKinematic) Wake(Changing!).AngularVelocity = value.ToJ();
         }
     }
 
@@ -144,7 +155,7 @@ public sealed class RigidBody : Component
     public void AddImpulse(Vector3 impulse)
     {
         if (_isKinematic) return;
-        if (Jitter is { } j) j.ApplyImpulse(impulse.ToJ(), true);
+        if (Changing is { } j) j.ApplyImpulse(impulse.ToJ(), true);
         else _velocity += impulse / _mass;
     }
 
