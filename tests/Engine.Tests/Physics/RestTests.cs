@@ -93,4 +93,33 @@ public class RestTests
         s.Do(_ => box.Owner.Position = rest).Frame(3);
         Assert.Equal(new[] { "Exit Box", "Enter Box", "Stay Box" }, inside.Folded());
     }
+
+    [Fact]
+    public void WhatATriggerListenerChangesAtRestIsSeenByTheNextStep()
+    {
+        using var s = new Scenario();
+        var (box, _, _, volume) = RestingRoom(s);
+        var inside = volume.Record();
+        var closer = volume.Owner.AddComponent<DisablesOnStay>();
+        s.Seconds(0.5f);
+        Assert.False(closer.Done.Enabled);
+        Assert.Equal(new[] { "Stay Box", "Exit Box" }, inside.Folded());
+    }
+
+    /// <summary>Switches off the collider it hears staying, at the tenth stay.</summary>
+    private sealed class DisablesOnStay : Component, ITriggerListener
+    {
+        private int _stays;
+        public Collider Done { get; private set; } = null!;
+
+        public void OnTriggerStay(Collider other)
+        {
+            if (++_stays != 10) return;
+            Done = other;
+            other.Enabled = false;
+        }
+
+        public void OnTriggerEnter(Collider other) { }
+        public void OnTriggerExit(Collider other) { }
+    }
 }
