@@ -13,8 +13,11 @@ public sealed class TextureGeneratorTests
     {
         var desc = new TextureDesc(kind, new Color(0.1f, 0.1f, 0.1f), new Color(0.9f, 0.8f, 0.7f));
         const int size = 64;
-        byte[] a = TextureGenerator.Paint(desc, size);
-        Assert.Equal(a, TextureGenerator.Paint(desc, size));
+        byte[] a = new byte[size * size * 4], b = new byte[size * size * 4];
+        Array.Fill(b, (byte)7);
+        TextureGenerator.Paint(desc, a, size);
+        TextureGenerator.Paint(desc, b, size);
+        Assert.Equal(a, b);
 
         int Red(int x, int y) => a[((y % size) * size + (x % size)) * 4];
         Assert.True(Enumerable.Range(0, size * size).Select(i => a[i * 4]).Distinct().Count() > 4, $"{kind} is (nearly) uniform");

@@ -43,13 +43,18 @@ internal static unsafe class GlTextureArrays
         return id;
     }
 
-    /// <summary>Writes the top level of the given layers from <paramref name="first"/> on, then remakes every layer's mipmaps.</summary>
-    public static void Upload(uint id, int size, int first, ReadOnlySpan<byte[]> layers)
+    /// <summary>Writes the top level of one layer; <see cref="MakeMipmaps"/> follows the last layer written.</summary>
+    public static void UploadLayer(uint id, int size, int layer, byte[] pixels)
     {
         BindTexture(Texture2DArray, id);
-        for (int i = 0; i < layers.Length; i++)
-            fixed (byte* pixels = layers[i])
-                TexSubImage3D(Texture2DArray, 0, 0, 0, first + i, size, size, 1, Rgba, UnsignedByte, pixels);
+        fixed (byte* p = pixels) TexSubImage3D(Texture2DArray, 0, 0, 0, layer, size, size, 1, Rgba, UnsignedByte, p);
+        BindTexture(Texture2DArray, 0);
+    }
+
+    /// <summary>Remakes every layer's mipmaps from its top level.</summary>
+    public static void MakeMipmaps(uint id)
+    {
+        BindTexture(Texture2DArray, id);
         GenerateMipmap(Texture2DArray);
         BindTexture(Texture2DArray, 0);
     }

@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector2[] _surfaceTextures = new Vector2[MaterialPalette.Slots];
     private LitShader.Program? _current;
     private bool _cullingOff;
+    private (long StaticVersion, int Dynamic) _texturesSeen = (-1, -1);
     private View? _view;
 
     /// <summary>What <see cref="Prepare"/> settled for <see cref="Submit"/>: the camera, the storeys drawn.</summary>
@@ -55,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = _runtime.System<RenderWorld>();
         var settings = _runtime.System<RenderSettings>();
         SyncChunks(world, settings.Storeys);
+        AddTextures(world);
         Stats = default;
         _view = null;
         _opaque.Clear();
@@ -149,6 +151,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var gone in _chunks.Sync(world, storeys))
             if (_uploaded.Remove(gone, out var old)) old.Gpu.Dispose();
+    }
+
+    /// <summary>
+    /// The patterns of every renderer's material get their layers before the next draw, not as each
+    /// comes into view: the array texture is then made once at the size the scene needs.
+    /// </summary>
+    private void AddTextures(RenderWorld world)
+    {
+        var seen = (world.StaticVersion, world.DynamicRenderers.Count);
+        if (seen == _texturesSeen) return;
+        _texturesSeen = seen;
+        foreach (var r in world.StaticRenderers) _textures.LayerOf(r.Material?.Texture);
+        foreach (var r in world.DynamicRenderers) _textures.LayerOf(r.Material?.Texture);
     }
 
     /// <summary>The big boxes of the storeys drawn, into the occlusion picture.</summary>

@@ -7,50 +7,48 @@ namespace Morwa.Desktop.Rendering;
 /// description; layer 0 is plain white for surfaces without a pattern. One texture bound for the
 /// whole view: under software GL each change of the bound texture between draws costs more than the
 /// draw itself. Mipmaps, bilinear filtering within the nearest mipmap (trilinear costs a tenth of the
-/// frame in software), repeat.
+/// frame in software), repeat. Layers are painted when they are first bound (<see cref="TextureLayerPlan"/>).
 /// </summary>
 internal sealed class SurfaceTextures : IDisposable
 {
-    private const int FirstCapacity = 16;
-
     private readonly Dictionary<TextureDesc, int> _layers = new();
-    private readonly List<byte[]> _pixels = new();
+    private readonly List<TextureDesc?> _descs = [null];
+    private readonly TextureLayerPlan _plan = new();
     private uint _id;
-    private int _capacity;
-    private int _uploaded;
 
-    public SurfaceTextures()
-    {
-        var white = new byte[TextureGenerator.Size * TextureGenerator.Size * 4];
-        Array.Fill(white, (byte)255);
-        _pixels.Add(white);
-    }
+    /// <summary>Layers in use and layers of the array as made, for the memory they take.</summary>
+    public (int Used, int Capacity) Layers => (_plan.Count, _plan.Capacity);
 
-    /// <summary>The layer showing <paramref name="desc"/> (0 for none); new patterns are painted at once.</summary>
+    /// <summary>The layer showing <paramref name="desc"/> (0 for none); a new pattern is painted at the next <see cref="Bind"/>.</summary>
     public int LayerOf(TextureDesc? desc)
     {
         if (desc is not { } d) return 0;
         if (_layers.TryGetValue(d, out int layer)) return layer;
-        layer = _pixels.Count;
-        _pixels.Add(TextureGenerator.Paint(d));
+        layer = _plan.Add();
+        _descs.Add(d);
         _layers[d] = layer;
         return layer;
     }
 
-    /// <summary>Uploads layers painted since the last call and binds the array to the first texture unit.</summary>
+    /// <summary>Paints and uploads the layers added since the last call and binds the array to the first texture unit.</summary>
     public void Bind()
     {
-        if (_uploaded < _pixels.Count)
+        var (remake, first, end) = _plan.Next();
+        if (remake)
         {
-            if (_pixels.Count > _capacity)
+            if (_id != 0) GlTextureArrays.Delete(_id);
+            _id = GlTextureArrays.Create(TextureGenerator.Size, _plan.Capacity);
+        }
+        if (first < end)
+        {
+            var pixels = new byte[TextureGenerator.Size * TextureGenerator.Size * 4];
+            for (int layer = first; layer < end; layer++)
             {
-                if (_id != 0) GlTextureArrays.Delete(_id);
-                _capacity = Math.Max(FirstCapacity, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)_pixels.Count));
-                _id = GlTextureArrays.Create(TextureGenerator.Size, _capacity);
-                _uploaded = 0;
+                if (_descs[layer] is { } desc) TextureGenerator.Paint(desc, pixels);
+                else Array.Fill(pixels, (byte)255);
+                GlTextureArrays.UploadLayer(_id, TextureGenerator.Size, layer, pixels);
             }
-            GlTextureArrays.Upload(_id, TextureGenerator.Size, _uploaded, _pixels.ToArray().AsSpan(_uploaded));
-            _uploaded = _pixels.Count;
+            GlTextureArrays.MakeMipmaps(_id);
         }
         GlTextureArrays.Bind(_id);
     }

@@ -10,9 +10,10 @@ internal static class TextureGenerator
 {
     public const int Size = 256;
 
-    public static byte[] Paint(TextureDesc desc, int size = Size)
+    /// <summary>Paints into <paramref name="pixels"/>, which holds size by size RGBA pixels.</summary>
+    public static void Paint(TextureDesc desc, byte[] pixels, int size = Size)
     {
-        var pixels = new byte[size * size * 4];
+        if (pixels.Length != size * size * 4) throw new ArgumentException($"{size} by {size} RGBA pixels take {size * size * 4} bytes, not {pixels.Length}", nameof(pixels));
         int seed = (int)desc.Kind * 7919 + 17;
         // Rows are independent: painting them in parallel keeps a scene's first frame short.
         Parallel.For(0, size, y =>
@@ -29,7 +30,6 @@ internal static class TextureGenerator
                 pixels[i + 3] = ToByte(c.A);
             }
         });
-        return pixels;
     }
 
     private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
