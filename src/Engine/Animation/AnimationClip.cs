@@ -6,7 +6,8 @@ namespace Morwa.Engine;
 /// Keyed local poses of the parts of an animated object over a fixed length, and events at clip
 /// times. A part is addressed by the path of child names below the animator's object ("Door/Hinge";
 /// "" is the animator's object itself). Positions and scales are blended linearly, rotations by
-/// spherical interpolation; the active flag holds from key to key.
+/// spherical interpolation; the active flag holds from key to key. A part that already has the pose of
+/// its track is left alone, so that it does not count as moved.
 /// Built in code: <c>new AnimationClip("Open", 1f).Rotation("Hinge", (0, closed), (1, open)).Event(1f, "Opened")</c>.
 /// </summary>
 public sealed class AnimationClip
@@ -30,16 +31,25 @@ public sealed class AnimationClip
 
     /// <summary>Events in time order (in the order added at one time).</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
-    internal IReadOnlyList<IClipTrack> Tracks => _tracks;
+    internal List<IClipTrack> Tracks => _tracks;
 
     public AnimationClip Position(string path, params (float Time, Vector3 Value)[] keys) =>
-        Add(new ClipTrack<Vector3>(path, keys, Vector3.Lerp, static (o, v) => o.LocalPosition = v));
+        Add(new ClipTrack<Vector3>(path, keys, Vector3.Lerp, static (o, v) =>
+        {
+            if (o.LocalPosition != v) o.LocalPosition = v;
+        }));
 
     public AnimationClip Rotation(string path, params (float Time, Quaternion Value)[] keys) =>
-        Add(new ClipTrack<Quaternion>(path, keys, Quaternion.Slerp, static (o, q) => o.LocalRotation = q));
+        Add(new ClipTrack<Quaternion>(path, keys, Quaternion.Slerp, static (o, q) =>
+        {
+            if (o.LocalRotation != Quaternion.Normalize(q)) o.LocalRotation = q; // the object keeps its rotations normalized
+        }));
 
     public AnimationClip Scale(string path, params (float Time, Vector3 Value)[] keys) =>
-        Add(new ClipTrack<Vector3>(path, keys, Vector3.Lerp, static (o, v) => o.LocalScale = v));
+        Add(new ClipTrack<Vector3>(path, keys, Vector3.Lerp, static (o, v) =>
+        {
+            if (o.LocalScale != v) o.LocalScale = v;
+        }));
 
     public AnimationClip Active(string path, params (float Time, bool Value)[] keys) =>
         Add(new ClipTrack<bool>(path, keys, null, static (o, active) => o.SetActive(active)));

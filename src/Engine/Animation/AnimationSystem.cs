@@ -7,13 +7,12 @@ namespace Morwa.Engine;
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private readonly List<Animator> _animators = new();
-    private readonly List<Animator> _snapshot = new();
+    private readonly PassList<Animator> _animators = new();
 
     public override int Order => 200;
 
     /// <summary>The animators that advance, in the order they were enabled.</summary>
-    public IReadOnlyList<Animator> Animators => _animators;
+    public IReadOnlyList<Animator> Animators => _animators.Items;
 
     internal void Add(Animator animator) => _animators.Add(animator);
     internal void Remove(Animator animator) => _animators.Remove(animator);
@@ -22,9 +21,7 @@ public sealed class AnimationSystem : EngineSystem
     {
         float delta = Runtime.Time.FrameDelta;
         if (delta <= 0f) return;
-        _snapshot.Clear();
-        _snapshot.AddRange(_animators);
-        foreach (var animator in _snapshot)
+        foreach (var animator in _animators.BeginPass())
             if (animator.IsActiveAndEnabled) animator.Step(delta);
     }
 }

@@ -23,6 +23,15 @@ public sealed class Animator : Component
     private double _time;
     private double _posedAt = double.NaN;
     private float _speed = 1f;
+    // The parts each clip poses, track by track, found by their paths on first use.
+    private Dictionary<AnimationClip, SceneObject?[]> _clipParts = new();
+    private AnimationClip? _partsClip;
+    private SceneObject?[] _partsOfClip = [];
+    // Bumped by every change of state or parameter. While it stands where it stood when no transition held,
+    // none holds until the state time reaches the earliest exit time that was still ahead.
+    private long _version;
+    private long _settledVersion = -1;
+    private double _settledUntil;
 
     public AnimatorController? Controller
     {
@@ -32,6 +41,7 @@ public sealed class Animator : Component
             if (_controller == value) return;
             _controller = value;
             _state = null;
+            _version++;
         }
     }
 
@@ -63,19 +73,25 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name)
     {
-        if (IsParameter(name, AnimatorParameterKind.Trigger)) _triggers.Add(name);
+        if (!IsParameter(name, AnimatorParameterKind.Trigger)) return;
+        _triggers.Add(name);
+        _version++;
     }
 
     public void ResetTrigger(string name)
     {
-        if (IsParameter(name, AnimatorParameterKind.Trigger)) _triggers.Remove(name);
+        if (!IsParameter(name, AnimatorParameterKind.Trigger)) return;
+        _triggers.Remove(name);
+        _version++;
     }
 
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     public void SetBool(string name, bool value)
     {
-        if (IsParameter(name, AnimatorParameterKind.Bool)) _bools[name] = value;
+        if (!IsParameter(name, AnimatorParameterKind.Bool)) return;
+        _bools[name] = value;
+        _version++;
     }
 
     public bool GetBool(string name) =>
@@ -106,6 +122,9 @@ public sealed class Animator : Component
         _bools = new Dictionary<string, bool>(_bools);
         _triggers = new HashSet<string>(_triggers);
         _parts = new Dictionary<string, SceneObject>();
+        _clipParts = new Dictionary<AnimationClip, SceneObject?[]>();
+        _partsClip = null;
+        _partsOfClip = [];
         _warned = new HashSet<string>();
         _state = null;
     }
@@ -137,6 +156,7 @@ public sealed class Animator : Component
         _state = state;
         _time = 0;
         _posedAt = double.NaN;
+        _version++;
         foreach (var behaviour in state.Behaviours)
         {
             behaviour.OnStateEnter(this);
@@ -174,11 +194,22 @@ public sealed class Animator : Component
 
     private AnimatorTransition? NextTransition()
     {
+        if (_settledVersion == _version && _time + Tolerance < _settledUntil) return null;
         foreach (var t in _controller!.AnyStateTransitions)
             if (t.Target != _state && Holds(t)) return t;
         foreach (var t in _state!.Transitions)
             if (Holds(t)) return t;
+        _settledVersion = _version;
+        _settledUntil = double.PositiveInfinity;
+        foreach (var t in _controller.AnyStateTransitions) NoteExitTime(t);
+        foreach (var t in _state.Transitions) NoteExitTime(t);
         return null;
+    }
+
+    private void NoteExitTime(AnimatorTransition t)
+    {
+        if (t.ExitTime is { } exit && exit * _state!.Length is var at && at > _time + Tolerance)
+            _settledUntil = Math.Min(_settledUntil, at);
     }
 
     private bool Holds(AnimatorTransition t)
@@ -211,8 +242,19 @@ public sealed class Animator : Component
         double at = clip.Loop && length > 0 ? _time % length : Math.Min(_time, length);
         if (at == _posedAt) return;
         _posedAt = at;
-        foreach (var track in clip.Tracks)
-            if (Part(track.Path) is { } part) track.Apply(part, (float)at);
+        var tracks = clip.Tracks;
+        if (_partsClip != clip)
+        {
+            _partsClip = clip;
+            if (!_clipParts.TryGetValue(clip, out _partsOfClip!)) _clipParts[clip] = _partsOfClip = new SceneObject?[tracks.Count];
+        }
+        var parts = _partsOfClip;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var part = parts[i];
+            if (part is null || !part.IsAlive) parts[i] = part = Part(tracks[i].Path);
+            if (part is not null) tracks[i].Apply(part, (float)at);
+        }
     }
 
     private SceneObject? Part(string path)

@@ -8,10 +8,9 @@ namespace Morwa.Engine;
 public sealed partial class Runtime : IDisposable
 {
     private readonly List<SceneObject> _roots = new();
-    private readonly List<Component> _perFrame = new();
-    private readonly List<Component> _perStep = new();
+    private readonly PassList<Component> _perFrame = new();
+    private readonly PassList<Component> _perStep = new();
     private readonly List<Component> _toStart = new();
-    private readonly List<Component> _callBuffer = new();
     private readonly List<SceneObject> _toDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
     private readonly Dictionary<Type, EngineSystem> _systems = new();
@@ -330,11 +329,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>A component whose object (or itself) is to be destroyed at the end of the frame never starts.</summary>
     private bool IsDestroyPending(Component c) => c.Owner.IsDestroyPending || _componentsToDestroy.Contains(c);
 
-    private void CallEach(List<Component> list, Action<Component> call)
+    private static void CallEach(PassList<Component> list, Action<Component> call)
     {
-        _callBuffer.Clear();
-        _callBuffer.AddRange(list);
-        foreach (var c in _callBuffer)
+        foreach (var c in list.BeginPass())
             if (c.IsStarted && c.IsActiveAndEnabled) call(c);
     }
 

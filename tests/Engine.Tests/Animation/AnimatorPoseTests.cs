@@ -59,6 +59,46 @@ public class AnimatorPoseTests
         Assert.Single(s.Runtime.Log.Warnings, w => w.Contains("\"Leg\""));
     }
 
+    [Fact]
+    public void ALoopReportsOnlyThePartsItMovesAndPutsBackAPartMovedByOthers()
+    {
+        using var s = new Scenario();
+        var held = new Vector3(0f, 1f, 0f);
+        var animator = Figure(s, new AnimationClip("Breathe", 1f, loop: true)
+            .Rotation("Arm", (0f, Quaternion.Identity), (0.5f, Rotations.Euler(0f, 0f, 20f)), (1f, Quaternion.Identity))
+            .Position("Arm/Hand", (0f, held), (1f, held)));
+        var hand = animator.Owner.FindChild("Arm")!.FindChild("Hand")!;
+        s.Frame(2);
+        var moved = new List<string>();
+        s.Runtime.TransformMoved += o => moved.Add(o.Name);
+
+        s.Frame(70); // past the end of the first cycle
+        Assert.Equal(70, moved.Count(n => n == "Arm"));
+        Assert.DoesNotContain("Hand", moved);
+        Assert.Equal(held, hand.LocalPosition);
+
+        hand.LocalPosition = Vector3.Zero;
+        s.Frame();
+        Assert.Equal(held, hand.LocalPosition);
+    }
+
+    [Fact]
+    public void APartMadeAgainUnderItsPathIsPosedInsteadOfTheOneDestroyed()
+    {
+        using var s = new Scenario();
+        var animator = Figure(s, new AnimationClip("Reach", 1f, loop: true)
+            .Position("Arm/Hand", (0f, Vector3.Zero), (1f, new Vector3(0f, 0f, 6f))));
+        var arm = animator.Owner.FindChild("Arm")!;
+        arm.FindChild("Hand")!.Destroy();
+        s.Frame();
+        Assert.Null(arm.FindChild("Hand"));
+
+        var hand = s.Runtime.CreateObject("Hand", arm);
+        s.Frame(29); // 30 frames of the loop played since its first frame
+        Assert.Equal(3f, hand.LocalPosition.Z, 3);
+        Assert.Empty(s.Runtime.Log.Warnings);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

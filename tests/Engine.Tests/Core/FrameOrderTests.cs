@@ -39,6 +39,54 @@ public class FrameOrderTests
         protected internal override void OnPhysicsStep() => Trace?.Add("system.step");
     }
 
+    /// <summary>In its first frame, adds a recorder on a new object and switches off the next recorder.</summary>
+    private sealed class Changer : Component, IPerFrame
+    {
+        public List<string> Trace = null!;
+        public Recorder Next = null!;
+        private bool _done;
+
+        public void OnFrame()
+        {
+            Trace.Add("changer.frame");
+            if (_done) return;
+            _done = true;
+            Next.Enabled = false;
+            var o = Runtime.CreateObject("c");
+            o.SetActive(false);
+            var added = o.AddComponent<Recorder>();
+            added.Trace = Trace;
+            added.Label = "c";
+            o.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void APerFrameCallThatAddsOrSwitchesOffOthersChangesTheCallsFromWhereItStands()
+    {
+        var trace = new List<string>();
+        using var s = new Scenario();
+        Recorder b = null!;
+        s.Scene("T", rt =>
+        {
+            var changer = rt.CreateObject("a").AddComponent<Changer>();
+            changer.Trace = trace;
+            b = rt.CreateObject("b").AddComponent<Recorder>();
+            b.Trace = trace;
+            b.Label = "b";
+            changer.Next = b;
+        }, run: false);
+
+        s.Runtime.Frame(0.02f);
+        // b, switched off before its turn, is not called; c, added in the pass, is created but called from the next frame.
+        Assert.Equal(new[] { "b.create", "b.enable", "b.start", "b.routine0", "changer.frame", "c.create", "c.enable", "b.delayed" }, trace);
+
+        trace.Clear();
+        b.Enabled = true;
+        s.Runtime.Frame(0.02f);
+        Assert.Equal(new[] { "b.enable", "c.start", "c.routine0", "changer.frame", "b.frame", "c.frame", "b.routine1", "c.delayed", "b.step", "c.step" }, trace);
+    }
+
     [Fact]
     public void FirstFramesRunCreationStartFrameRoutinesDelayedSystemsPhysicsDestruction()
     {
