@@ -46,7 +46,7 @@ public abstract class Collider : Component
     internal int ContactId { get; set; }
     /// <summary>Counts the poses (and shapes) the contact tracker has seen this collider in; a pair whose sides kept theirs overlaps as before.</summary>
     internal int PoseVersion { get; set; }
-    internal (RigidBodyShape? Shape, JVector Position, JQuaternion Orientation) LastPose { get; set; }
+    internal (RigidBodyShape? Shape, JVector Position, JQuaternion Orientation, JBoundingBox Bounds) LastPose { get; set; }
     /// <summary>Queued to be placed again: its offset in its body, or the body it belongs to, changed.</summary>
     internal bool PlacementPending { get; set; }
 

@@ -22,6 +22,12 @@ internal sealed class ContactTracker(PhysicsSystem physics)
 
     private enum Phase { Enter, Stay, Exit }
 
+    private sealed class Found
+    {
+        public int Version = -1;
+        public readonly List<Collider> Others = new();
+    }
+
     private sealed class Touch
     {
         public bool Touching = true;
@@ -46,6 +52,14 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     private readonly List<Collider> _others = new();
     private readonly List<Collider> _movers = new();
     private JBoundingBox[] _moverBounds = new JBoundingBox[16];
+    private JBoundingBox[] _moverBoundsBefore = new JBoundingBox[16];
+    private int[] _moverVersions = new int[16];
+    private readonly List<Found> _triggerFinds = new();
+    private readonly List<int> _movedMovers = new();
+    private int _colliderSetVersion = -1;
+    private int _staticVersion = -1;
+    /// <summary>What overlaps each trigger, by contact id, as of its pose version then.</summary>
+    private readonly Dictionary<Collider, Found> _found = new();
     /// <summary>The last narrow-phase answer of each pair tested, with the pose versions of both sides then.</summary>
     private readonly Dictionary<long, (int VersionA, int VersionB, bool Overlap)> _overlaps = new();
     /// <summary>The static colliders in each moving trigger's bounds, with its pose version and the static geometry's version then.</summary>
@@ -101,6 +115,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     {
         long id = c.ContactId;
         _staticsNear.Remove(c);
+        _found.Remove(c);
         foreach (long key in _touches.Keys.Where(k => k >> 32 == id || (k & 0xFFFFFFFFL) == id).ToList()) _touches.Remove(key);
     }
 
@@ -115,6 +130,9 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         _previousKeys.Clear();
         _overlaps.Clear();
         _staticsNear.Clear();
+        _found.Clear();
+        _triggerFinds.Clear();
+        _colliderSetVersion = -1;
     }
 
     // ---------------------------------------------------------------- after the step
@@ -161,39 +179,99 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         _pairs.Clear();
         _pairKeys.Clear();
         if (physics.Triggers.Count == 0) return;
-        _movers.Clear();
-        foreach (var c in physics.Colliders)
-            if (c.Mover is not null)
-            {
-                _movers.Add(c);
-                NotePose(c);
-            }
-        foreach (var body in physics.MovingStatics)
-            foreach (var c in body.Colliders)
-            {
-                _movers.Add(c);
-                NotePose(c);
-            }
-        if (_moverBounds.Length < _movers.Count) _moverBounds = new JBoundingBox[_movers.Count * 2];
-        for (int i = 0; i < _movers.Count; i++) _moverBounds[i] = _movers[i].Shape!.WorldBoundingBox;
-        foreach (var trigger in physics.Triggers)
+        bool regroup = physics.ColliderSetVersion != _colliderSetVersion || physics.StaticVersion != _staticVersion;
+        if (regroup) CollectMovers();
+        NoteMovers();
+        var triggers = physics.Triggers;
+        for (int t = 0; t < triggers.Count; t++)
         {
-            if (trigger.Mover is null && !trigger.Body!.IsMovingStatic) NotePose(trigger);
-            var shape = trigger.Shape!;
-            var bounds = shape.WorldBoundingBox;
-            _others.Clear();
-            if (trigger.Mover is not null) _others.AddRange(StaticsNear(trigger, bounds));
-            for (int i = 0; i < _movers.Count; i++)
-                if (Touches(bounds, _moverBounds[i]) && Interacts(trigger, _movers[i])) _others.Add(_movers[i]);
-            _others.Sort(static (x, y) => x.ContactId.CompareTo(y.ContactId));
-            foreach (var other in _others)
+            var trigger = triggers[t];
+            var found = _triggerFinds[t];
+            // Resting static geometry moves only by a change that regroups.
+            if (regroup && trigger.Mover is null && !trigger.Body!.IsMovingStatic) NotePose(trigger);
+            if (regroup || found.Version != trigger.PoseVersion) Search(trigger, found);
+            else foreach (int i in _movedMovers) Retest(trigger, found, i);
+            foreach (var other in found.Others)
             {
                 long key = PairKey(trigger, other);
-                if (_pairKeys.Contains(key) || !Overlaps(trigger, other, key)) continue;
-                _pairKeys.Add(key);
+                if (!_pairKeys.Add(key)) continue;
                 _pairs.Add(new TriggerPair(trigger, trigger.Attached?.Owner, other, other.Attached?.Owner, key));
             }
         }
+    }
+
+    /// <summary>The colliders that move, in registration order: those of rigid bodies and character controllers, then those of moving statics.</summary>
+    private void CollectMovers()
+    {
+        _colliderSetVersion = physics.ColliderSetVersion;
+        _staticVersion = physics.StaticVersion;
+        _movers.Clear();
+        foreach (var c in physics.Colliders)
+            if (c.Mover is not null) _movers.Add(c);
+        foreach (var body in physics.MovingStatics)
+            foreach (var c in body.Colliders)
+                if (c.Mover is null) _movers.Add(c);
+        if (_moverBounds.Length < _movers.Count)
+        {
+            _moverBounds = new JBoundingBox[_movers.Count * 2];
+            _moverBoundsBefore = new JBoundingBox[_movers.Count * 2];
+            _moverVersions = new int[_movers.Count * 2];
+        }
+        Array.Fill(_moverVersions, -1);
+        foreach (var t in _found.Keys.Where(t => t.Shape is null || !t.IsTrigger).ToList()) _found.Remove(t);
+        _triggerFinds.Clear();
+        foreach (var trigger in physics.Triggers)
+        {
+            if (!_found.TryGetValue(trigger, out var found)) _found[trigger] = found = new Found();
+            _triggerFinds.Add(found);
+        }
+    }
+
+    /// <summary>Takes the movers' poses and bounds, and lists those that moved since the last step.</summary>
+    private void NoteMovers()
+    {
+        _movedMovers.Clear();
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            var c = _movers[i];
+            NotePose(c);
+            if (_moverVersions[i] == c.PoseVersion) continue;
+            _moverVersions[i] = c.PoseVersion;
+            _moverBoundsBefore[i] = _moverBounds[i];
+            _moverBounds[i] = c.LastPose.Bounds;
+            _movedMovers.Add(i);
+        }
+    }
+
+    /// <summary>Finds everything that overlaps the trigger: the static shapes in its bounds if it moves, and the movers.</summary>
+    private void Search(Collider trigger, Found found)
+    {
+        var bounds = trigger.LastPose.Bounds;
+        _others.Clear();
+        if (trigger.Mover is not null) _others.AddRange(StaticsNear(trigger, bounds));
+        for (int i = 0; i < _movers.Count; i++)
+            if (Touches(bounds, _moverBounds[i]) && Interacts(trigger, _movers[i])) _others.Add(_movers[i]);
+        _others.Sort(static (x, y) => x.ContactId.CompareTo(y.ContactId));
+        found.Others.Clear();
+        foreach (var other in _others)
+            if (Overlaps(trigger, other, PairKey(trigger, other))) found.Others.Add(other);
+        found.Version = trigger.PoseVersion;
+    }
+
+    /// <summary>Tests again one mover that moved against a trigger that did not.</summary>
+    private void Retest(Collider trigger, Found found, int mover)
+    {
+        var bounds = trigger.LastPose.Bounds;
+        bool touches = Touches(bounds, _moverBounds[mover]);
+        // Not touching before (so not listed) nor now.
+        if (!touches && !Touches(bounds, _moverBoundsBefore[mover])) return;
+        var other = _movers[mover];
+        var others = found.Others;
+        int at = 0;
+        while (at < others.Count && others[at].ContactId < other.ContactId) at++;
+        if (at < others.Count && others[at] == other) others.RemoveAt(at);
+        if (touches && Interacts(trigger, other) && Overlaps(trigger, other, PairKey(trigger, other)))
+            others.Insert(at, other);
     }
 
     private List<Collider> StaticsNear(Collider trigger, in JBoundingBox bounds)
@@ -225,14 +303,16 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         return physics.LayerCollisions.Collides(trigger.Layer, other.Layer);
     }
 
-    /// <summary>Moves a collider's pose version on when its shape or its body's pose changed since the last step.</summary>
+    /// <summary>Moves a collider's pose version on when its shape, its body's pose or its bounds changed since the last step.</summary>
     private static void NotePose(Collider c)
     {
         var shape = c.Shape!;
         var body = shape.RigidBody!;
-        var pose = (shape, body.Position, body.Orientation);
-        if (c.LastPose == pose) return;
-        c.LastPose = pose;
+        var bounds = shape.WorldBoundingBox;
+        var last = c.LastPose;
+        if (last.Shape == shape && last.Position == body.Position && last.Orientation == body.Orientation
+            && last.Bounds.Min == bounds.Min && last.Bounds.Max == bounds.Max) return;
+        c.LastPose = (shape, body.Position, body.Orientation, bounds);
         c.PoseVersion++;
     }
 
@@ -264,7 +344,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
 
     private void DeliverTrigger(Collider self, SceneObject? bodyOwner, Collider other, Phase phase)
     {
-        foreach (var component in ListenersOf(self, bodyOwner))
+        foreach (var component in ListenersOf<ITriggerListener>(self, bodyOwner))
         {
             if (component is not ITriggerListener listener || !component.IsActiveAndEnabled) continue;
             switch (phase)
@@ -278,16 +358,29 @@ internal sealed class ContactTracker(PhysicsSystem physics)
 
     private void DeliverCollision(Collider self, SceneObject? bodyOwner, Collision collision)
     {
-        foreach (var component in ListenersOf(self, bodyOwner))
+        foreach (var component in ListenersOf<ICollisionListener>(self, bodyOwner))
             if (component is ICollisionListener listener && component.IsActiveAndEnabled) listener.OnCollisionEnter(collision);
     }
 
-    /// <summary>The components of the collider's object and of its rigid body's object, copied so that callbacks may change them.</summary>
-    private List<Component> ListenersOf(Collider self, SceneObject? bodyOwner)
+    /// <summary>
+    /// The components of the collider's object and of its rigid body's object, copied so that callbacks
+    /// may change them; none when neither object has a listener of the kind.
+    /// </summary>
+    private List<Component> ListenersOf<T>(Collider self, SceneObject? bodyOwner) where T : class
     {
         _listeners.Clear();
+        bool other = bodyOwner is not null && bodyOwner != self.Owner;
+        if (!Has<T>(self.Owner) && !(other && Has<T>(bodyOwner!))) return _listeners;
         _listeners.AddRange(self.Owner.Components);
-        if (bodyOwner is not null && bodyOwner != self.Owner) _listeners.AddRange(bodyOwner.Components);
+        if (other) _listeners.AddRange(bodyOwner!.Components);
         return _listeners;
+    }
+
+    private static bool Has<T>(SceneObject o) where T : class
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T) return true;
+        return false;
     }
 }

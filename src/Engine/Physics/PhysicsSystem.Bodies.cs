@@ -70,6 +70,7 @@ public sealed partial class PhysicsSystem
     internal void Add(RigidBody rb)
     {
         if (rb.Body is not null) return;
+        ColliderSetChanged();
         rb.Body = CreateBody(rb.Owner, rb, rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic, upright: false);
         _rigidBodies.Add(rb);
         foreach (var c in CollidersBelow(rb.Owner))
@@ -83,6 +84,7 @@ public sealed partial class PhysicsSystem
     internal void Remove(RigidBody rb)
     {
         if (rb.Body is not { } body) return;
+        ColliderSetChanged();
         var own = CollidersBelow(rb.Owner).Where(c => c.Attached == rb).ToList();
         foreach (var c in own) Unplace(c);
         rb.TakeStateFrom(body.Body);
@@ -117,6 +119,7 @@ public sealed partial class PhysicsSystem
     {
         if (c.Shape is not null) return;
         if (c.ContactId == 0) c.ContactId = ++_nextContactId;
+        ColliderSetChanged();
         _colliders.Add(c);
         if (c.IsTrigger) _triggers.Add(c);
         Place(c);
@@ -125,6 +128,7 @@ public sealed partial class PhysicsSystem
     internal void Remove(Collider c)
     {
         if (c.Shape is null) return;
+        ColliderSetChanged();
         Unplace(c);
         _colliders.Remove(c);
         _triggers.Remove(c);
@@ -134,6 +138,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Builds a registered collider again after a change of its dimensions or of its trigger flag.</summary>
     internal void Refresh(Collider c)
     {
+        ColliderSetChanged();
         Unplace(c);
         _triggers.Remove(c);
         if (c.IsTrigger) _triggers.Add(c);
@@ -280,7 +285,7 @@ public sealed partial class PhysicsSystem
 
     private void OnLayerChanged(SceneObject o)
     {
-        if (_tracked.ContainsKey(o)) NoteChange();
+        if (_tracked.ContainsKey(o)) ColliderSetChanged();
     }
 
     /// <summary>Marks the bodies of an object that moved, and of everything below it, to take their objects' poses.</summary>
@@ -326,8 +331,11 @@ public sealed partial class PhysicsSystem
             {
                 c.PlacementPending = false;
                 if (c.Shape is null) continue;
+                var attached = c.Attached;
                 Unplace(c);
                 Place(c);
+                // A shape rebuilt at a new offset in the same body is only a new pose.
+                if (c.Attached != attached) ColliderSetChanged();
             }
         }
         foreach (var body in _dirty)

@@ -15,6 +15,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private World? _world;
     private bool _listening;
     private int _changes;
+    private int _colliderSetChanges;
     private int _versionAfterStep = -1;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private readonly ContactTracker _contacts;
@@ -56,6 +57,19 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal int WorldVersion => _changes + LayerCollisions.Version;
 
     internal void NoteChange() => _changes++;
+
+    /// <summary>
+    /// Moves on when the colliders change as a set: one added, removed or rebuilt, a rigid body added or
+    /// removed, a collider that moves to another body, an object's layer, or the layer matrix. Between such
+    /// changes only poses and shapes (a shape placed again at a new offset) change what meets what.
+    /// </summary>
+    internal int ColliderSetVersion => _colliderSetChanges + LayerCollisions.Version;
+
+    private void ColliderSetChanged()
+    {
+        _colliderSetChanges++;
+        NoteChange();
+    }
 
     private World CreateWorld()
     {
@@ -135,6 +149,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         _contacts.Clear();
         _world?.Dispose();
         _world = null;
-        NoteChange();
+        ColliderSetChanged();
     }
 }

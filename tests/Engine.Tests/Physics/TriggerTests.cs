@@ -178,4 +178,59 @@ public class TriggerTests
         s.Frame(5);
         Assert.Empty(inside.Events);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALayerOrMatrixChangedDuringARestTakesAVisitorOutOfATriggerAndBack(bool matrix)
+    {
+        BoxCollider volume = null!;
+        RigidBody visitor = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            (volume, visitor) = Room(rt);
+            visitor.Owner.Position = new Vector3(0f, 1f, 0f);
+            if (matrix) visitor.Owner.Layer = 5;
+            else rt.System<PhysicsSystem>().LayerCollisions.Set(0, 5, false);
+        });
+        var inside = volume.Record();
+        var layers = s.Runtime.System<PhysicsSystem>().LayerCollisions;
+        void Shut(bool shut)
+        {
+            if (matrix) layers.Set(0, 5, !shut);
+            else visitor.Owner.Layer = shut ? 5 : 0;
+        }
+        s.Seconds(2f).Do(_ => Shut(true)).Seconds(0.5f).Do(_ => Shut(false)).Frame(3);
+        Assert.Equal(new[] { "Enter Visitor", "Stay Visitor", "Exit Visitor", "Enter Visitor", "Stay Visitor" }, inside.Folded());
+    }
+
+    [Fact]
+    public void AShapeSwungOnItsOwnBodyIntoATriggerIsHeardComingAndGoing()
+    {
+        BoxCollider volume = null!;
+        SceneObject leaf = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.Floor(rt);
+            volume = PhysicsScene.Trigger(rt, "Volume", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+            var hinge = rt.CreateObject("Hinge");
+            hinge.Position = new Vector3(-2f, 1f, 0f);
+            hinge.AddComponent<RigidBody>().IsKinematic = true;
+            leaf = rt.CreateObject("Leaf", hinge);
+            leaf.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+            var box = leaf.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2f, 0.2f, 0.2f);
+            box.Center = new Vector3(1f, 0f, 0f);
+        });
+        var inside = volume.Record();
+        void Swing(float from, float to)
+        {
+            for (int i = 1; i <= 18; i++)
+                s.Do(_ => leaf.LocalRotation = Rotations.Euler(0f, from + (to - from) * i / 18f, 0f)).Frame();
+            s.Seconds(1.5f);
+        }
+        Swing(180f, 0f);
+        Swing(0f, 180f);
+        Assert.Equal(new[] { "Enter Leaf", "Stay Leaf", "Exit Leaf" }, inside.Folded());
+    }
 }
