@@ -37,7 +37,9 @@ public sealed class DesktopHost
     /// </summary>
     public int Run()
     {
-        LibraryLog.Attach(_runtime.Log);
+        // The scene asked for is built while the window opens and the shaders compile: neither needs the other.
+        var build = Task.Factory.StartNew(_runtime.Scenes.ApplyPending, TaskCreationOptions.LongRunning);
+        LibraryLog.Attach(_runtime.Log, build);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
         LibraryLog.OpenWindow(_options.Width, _options.Height, _options.Title);
         try
@@ -45,21 +47,28 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowSize.FitToScreen(_options.Width, _options.Height, _options.SizeChosen);
             Raylib.SetTargetFPS(_options.TargetFps);
-            RunLoop();
+            RunLoop(build);
         }
         finally
         {
+            // Nothing of the scene is let go while it is still being built.
+            ((IAsyncResult)build).AsyncWaitHandle.WaitOne();
             Raylib.CloseWindow();
         }
         return 0;
     }
 
-    private void RunLoop()
+    private void RunLoop(Task build)
     {
         using var scene = new SceneRenderer(_runtime);
+        var merge = build.ContinueWith(_ => scene.MergeStatic(), TaskContinuationOptions.OnlyOnRanToCompletion);
         scene.WarmUp();
-        using var audio = new AudioOut(_runtime);
         using var ui = new UiRenderer(_options.FontsFolder);
+        // From here on the runtime is the main thread's alone; a failed build fails the run as it would have in the first frame.
+        build.GetAwaiter().GetResult();
+        merge.GetAwaiter().GetResult();
+        LibraryLog.Flush();
+        using var audio = new AudioOut(_runtime);
         using var input = new DeviceInput();
         using var scale = new RenderScale(_runtime.Prefs, _options.RenderScale);
         var focus = new FocusWatch(_runtime.App);

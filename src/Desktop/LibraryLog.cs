@@ -26,15 +26,34 @@ internal static unsafe class LibraryLog
     private const int PlatformUnavailable = 65550, ApiUnavailable = 65542, VersionUnavailable = 65543, FormatUnavailable = 65545;
 
     private static EventLog? _log;
+    private static Task? _logInUse;
+    private static readonly List<(TraceLogLevel Level, string Text)> Held = new();
     private static bool _openingWindow;
 
-    /// <summary>From now on the library's messages go to this log.</summary>
-    public static void Attach(EventLog log)
+    /// <summary>
+    /// From now on the library's messages go to this log. While <paramref name="logInUse"/> runs (another
+    /// thread writing the same log) they are held, in order, until <see cref="Flush"/> or the next message after it.
+    /// </summary>
+    public static void Attach(EventLog log, Task? logInUse = null)
     {
         _log = log;
+        _logInUse = logInUse;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
+
+    /// <summary>Writes the messages held while the log was in use; call once that work is done.</summary>
+    public static void Flush()
+    {
+        if (_log is null || _logInUse is { IsCompleted: false }) return;
+        lock (Held)
+        {
+            foreach (var (level, text) in Held) Write(level, text);
+            Held.Clear();
+        }
+    }
+
+    private static void Write(TraceLogLevel level, string text) => _log?.Write("library", ("level", level.ToString()), ("text", text));
 
     /// <summary>Opens the window; returns only when it is open (the process ends with one line otherwise).</summary>
     public static void OpenWindow(int width, int height, string title)
@@ -67,16 +86,31 @@ internal static unsafe class LibraryLog
         };
     }
 
+    /// <summary>One message of the library: into the log, or held while the log is in use.</summary>
+    internal static void Receive(TraceLogLevel level, string text)
+    {
+        if (_logInUse is { IsCompleted: false })
+            lock (Held) Held.Add((level, text));
+        else
+        {
+            Flush();
+            Write(level, text);
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* format, sbyte* args)
     {
         string text = Logging.GetLogMessage((nint)format, (nint)args);
-        _log?.Write("library", ("level", ((TraceLogLevel)level).ToString()), ("text", text));
+        Receive((TraceLogLevel)level, text);
         if (_openingWindow && FatalWhileOpening(text) is { } failure) Fail(failure);
     }
 
     private static void Fail(string failure)
     {
+        // The user's line goes through the log, once the work that writes it meanwhile is over, whatever its end.
+        ((IAsyncResult?)_logInUse)?.AsyncWaitHandle.WaitOne();
+        Flush();
         if (_log is null) Console.Error.WriteLine("Morwa: " + failure);
         else _log.Message(failure);
         Environment.Exit(NoWindowExitCode);

@@ -147,6 +147,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadRenderTexture(target);
     }
 
+    /// <summary>
+    /// Merges the static geometry of the scene as built, without the graphics library, so it may run on
+    /// another thread while the main one compiles shaders; only before the first <see cref="Prepare"/>.
+    /// </summary>
+    public void MergeStatic()
+    {
+        if (_uploaded.Count > 0) throw new InvalidOperationException("static geometry is merged ahead only before anything is drawn");
+        SyncChunks(_runtime.System<RenderWorld>(), _runtime.System<RenderSettings>().Storeys);
+    }
+
     private void SyncChunks(RenderWorld world, StoreyLayout? storeys)
     {
         foreach (var gone in _chunks.Sync(world, storeys))

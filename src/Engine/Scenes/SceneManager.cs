@@ -63,8 +63,12 @@ public sealed class SceneManager
         return false;
     }
 
-    /// <summary>Carries out a requested load; called at the start of a frame.</summary>
-    internal void ApplyPending()
+    /// <summary>
+    /// Carries out a requested load; called at the start of a frame. A host may call it sooner, on
+    /// another thread, while nothing else uses the runtime (the window host builds the first scene
+    /// while its window opens).
+    /// </summary>
+    public void ApplyPending()
     {
         if (_pending is null) return;
         string name = _pending;
