@@ -23,6 +23,7 @@ public sealed class Animator : Component
     private double _time;
     private double _posedAt = double.NaN;
     private float _speed = 1f;
+    private bool _posesParts = true;
     // The parts each clip poses, track by track, found by their paths on first use.
     private Dictionary<AnimationClip, SceneObject?[]> _clipParts = new();
     private AnimationClip? _partsClip;
@@ -54,6 +55,21 @@ public sealed class Animator : Component
 
     /// <summary>When set, enabling the animator again resumes the state and time it had.</summary>
     public bool KeepStateWhenDisabled { get; set; }
+
+    /// <summary>
+    /// True (the default) while the animator writes its poses to the parts. Cleared, for an object nobody
+    /// sees, it keeps time, fires events and takes transitions but leaves the parts as they are; set again,
+    /// it poses the current state in its next frame (parts its clip does not key keep what they have).
+    /// </summary>
+    public bool PosesParts
+    {
+        get => _posesParts;
+        set
+        {
+            if (value && !_posesParts) _posedAt = double.NaN;
+            _posesParts = value;
+        }
+    }
 
     /// <summary>The state playing now; none before the animator's first frame and after a restart.</summary>
     public AnimatorState? CurrentState => _state;
@@ -143,12 +159,13 @@ public sealed class Animator : Component
         if (_state is not null) Advance(gameDelta * _speed);
         else if (_controller?.DefaultState is { } first) Enter(first);
         else return;
-        for (int taken = 0; Running && taken < MaxTransitionsPerFrame && NextTransition() is { } t; taken++)
+        // Events and behaviours may switch the animator off; testing for a transition, which calls no game code, comes first.
+        for (int taken = 0; _state is not null && taken < MaxTransitionsPerFrame && NextTransition() is { } t && Running; taken++)
         {
             Pose();
             if (Running) Take(t);
         }
-        if (Running) Pose();
+        if (_state?.Clip is not null && Running) Pose();
     }
 
     private void Enter(AnimatorState state)
@@ -237,7 +254,7 @@ public sealed class Animator : Component
 
     private void Pose()
     {
-        if (_state!.Clip is not { } clip) return;
+        if (!_posesParts || _state!.Clip is not { } clip) return;
         double length = clip.Length;
         double at = clip.Loop && length > 0 ? _time % length : Math.Min(_time, length);
         if (at == _posedAt) return;

@@ -41,10 +41,11 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
 
     // ---------------------------------------------------------------- parking and break-outs
 
-    /// <summary>Shows or hides his body.</summary>
+    /// <summary>Shows or hides his body; hidden, his animator leaves his limbs as they are.</summary>
     private void _Hide(bool isHiden)
     {
         foreach (var mesh in meshes) mesh.Enabled = !isHiden;
+        _animator.PosesParts = !isHiden;
     }
 
     /// <summary>Parks him out of play where the scene keeps him hidden.</summary>

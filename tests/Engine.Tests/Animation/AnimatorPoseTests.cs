@@ -99,6 +99,33 @@ public class AnimatorPoseTests
         Assert.Empty(s.Runtime.Log.Warnings);
     }
 
+    [Fact]
+    public void AnAnimatorThatDoesNotPoseKeepsTimeAndTransitionsAndPosesAgainWhenAsked()
+    {
+        var trace = new Trace();
+        using var s = new Scenario();
+        var door = DoorFixture.Build(s, trace);
+        door.PosesParts = false;
+        door.SetTrigger("Open");
+        s.Frame(16);
+        Assert.Equal("Opening", door.CurrentStateName);
+        Assert.Equal(0f, DoorFixture.HingeAngle(door)); // "Closed" was posed before; the swing is not
+
+        s.Frame(15); // the swing's end: its event and the transition to "Open" come all the same
+        Assert.Equal("Open", door.CurrentStateName);
+        Assert.Single(trace.Of("event Opened"));
+        door.SetTrigger("Close");
+        s.Frame();
+        Assert.Equal("Closed", door.CurrentStateName);
+        door.SetTrigger("Open");
+        s.Frame(16);
+        Assert.Equal(0f, DoorFixture.HingeAngle(door));
+
+        door.PosesParts = true;
+        s.Frame();
+        Assert.Equal(Rotations.ToEuler(Quaternion.Slerp(DoorFixture.Shut, DoorFixture.Wide, door.StateTime / 0.5f)).Y, DoorFixture.HingeAngle(door), 3);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
