@@ -56,8 +56,32 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Whether any collider whose layer is in the mask overlaps the sphere.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.All, bool includeTriggers = false) =>
-        FindInSphere(center, radius, layerMask, includeTriggers, null);
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.All, bool includeTriggers = false)
+    {
+        if (_world is null || !(radius > 0f)) return false;
+        SyncPoses();
+        // A ground check asks the same again and again while nothing near it moves.
+        var asked = (center, radius, layerMask, includeTriggers);
+        if (_lastSphere.Asked == asked && _lastSphere.Shapes.Holds(this, _sphereCounts)) return _lastSphere.Found;
+        bool found = FindInSphere(center, radius, layerMask, includeTriggers, null);
+        _lastSphere.Asked = asked;
+        _lastSphere.Found = found;
+        _lastSphere.Shapes.Take(this, SphereBounds(center.ToJ(), radius), _sphereCounts);
+        return found;
+    }
+
+    private sealed class SphereCheck
+    {
+        public (Vector3 Center, float Radius, int Mask, bool Triggers) Asked;
+        public bool Found;
+        public readonly NearbyShapes Shapes = new();
+    }
+
+    private readonly SphereCheck _lastSphere = new();
+    /// <summary>The colliders the last sphere check counts.</summary>
+    private readonly Func<Collider, bool> _sphereCounts;
+
+    private static JBoundingBox SphereBounds(JVector center, float radius) => new(center - new JVector(radius), center + new JVector(radius));
 
     private bool FindInSphere(Vector3 center, float radius, int layerMask, bool includeTriggers, List<Collider>? found)
     {
@@ -65,7 +89,7 @@ public sealed partial class PhysicsSystem
         SyncPoses();
         _querySphere.Radius = radius;
         var position = center.ToJ();
-        var bounds = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
+        var bounds = SphereBounds(position, radius);
         _queryCandidates.Clear();
         _world.DynamicTree.Query(_queryCandidates, in bounds);
         bool any = false;

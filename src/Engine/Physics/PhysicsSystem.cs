@@ -27,6 +27,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         _rayPost = AcceptsRayResult;
         _sweepPre = AcceptsSweepCandidate;
         _sweepPost = AcceptsSweepResult;
+        _sphereCounts = c => Accepts(c, _lastSphere.Asked.Mask, _lastSphere.Asked.Triggers);
     }
 
     /// <summary>After the other systems, so that what they move in a step is seen by that step.</summary>

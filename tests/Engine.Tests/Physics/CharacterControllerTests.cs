@@ -183,4 +183,47 @@ public class CharacterControllerTests
         Assert.True(cc.IsGrounded);
         Assert.InRange(cc.Owner.Position.Y, 0f, 0.03f);
     }
+
+    [Theory]
+    [InlineData("floor taken away")]
+    [InlineData("floor lowered")]
+    [InlineData("floor raised")]
+    [InlineData("crate pushed into her")]
+    public void AWalkerStandingStillGoesWithWhatChangesAroundHer(string change)
+    {
+        CharacterController cc = null!;
+        BoxCollider floor = null!;
+        RigidBody crate = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            floor = PhysicsScene.Floor(rt);
+            crate = PhysicsScene.DynamicBox(rt, "Crate", new Vector3(2f, 0.5f, 0f));
+            crate.IsKinematic = true;
+            cc = Walker(rt, Vector3.Zero);
+        });
+        Walk(s, cc, Vector3.Zero, 1f);
+        Assert.True(cc.IsGrounded);
+        Assert.InRange(cc.Owner.Position.Y, 0f, 0.03f);
+
+        s.Do(_ =>
+        {
+            switch (change)
+            {
+                case "floor taken away": floor.Enabled = false; break;
+                case "floor lowered": floor.Owner.Translate(new Vector3(0f, -0.3f, 0f)); break;
+                case "floor raised": floor.Owner.Translate(new Vector3(0f, 0.3f, 0f)); break;
+                case "crate pushed into her": crate.Owner.Position = new Vector3(0.6f, 0.5f, 0f); break;
+            }
+        });
+        Walk(s, cc, Vector3.Zero, 1f);
+
+        var feet = cc.Owner.Position;
+        switch (change)
+        {
+            case "floor taken away": Assert.True(feet.Y < -10f, $"feet at {feet}"); break;
+            case "floor lowered": Assert.InRange(feet.Y, -0.3f, -0.27f); break;
+            case "floor raised": Assert.InRange(feet.Y, 0.3f, 0.33f); break;
+            default: Assert.InRange(feet.X, 0.1f - Radius - 0.05f, 0.1f - Radius); break;
+        }
+    }
 }
