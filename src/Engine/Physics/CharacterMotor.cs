@@ -8,9 +8,25 @@ namespace Morwa.Engine;
 /// Collide-and-slide for a character controller's capsule, built on capsule sweeps: a sideways pass
 /// that slides along what it meets, a step-up attempt (up, across, down) when that pass was blocked,
 /// a vertical pass, and a ground probe that also snaps a walking character down small steps.
+/// A character standing still asks the same moves frame after frame (none, and gravity's pull onto
+/// the floor): the last two moves are remembered with the shapes their sweeps could meet, and a move
+/// asked again from the same place, among the same shapes in the same poses, ends as it did.
 /// </summary>
-internal sealed class CharacterMotor(CharacterController controller, PhysicsSystem physics)
+internal sealed class CharacterMotor
 {
+    private readonly record struct MoveAsked(
+        Vector3 Start, Vector3 Displacement, bool WasGrounded, Vector3 Center,
+        float Radius, float Height, float SkinWidth, float StepHeight, float SlopeLimit);
+
+    private sealed class Remembered
+    {
+        public MoveAsked Asked;
+        public Vector3 End;
+        public bool Grounded;
+        public CollisionSides Sides;
+        public readonly NearbyShapes Shapes = new();
+    }
+
     private const int SlideIterations = 4;
     private const int DepenetrationIterations = 4;
     private const float MinMove = 1e-5f;
@@ -22,11 +38,58 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
     private readonly CapsuleShape _withSkin = new(0.5f, 1f);
     private float _skin;
     private float _walkableY;
+    private readonly CharacterController controller;
+    private readonly PhysicsSystem physics;
+    private readonly Func<Collider, bool> _blocks;
+    private readonly Remembered[] _remembered = [new(), new()];
+    private int _older;
+    /// <summary>Everything this move's sweeps and overlap tests have looked at.</summary>
+    private JBoundingBox _reach;
+
+    public CharacterMotor(CharacterController controller, PhysicsSystem physics)
+    {
+        this.controller = controller;
+        this.physics = physics;
+        _blocks = c => physics.Blocks(controller, c);
+    }
 
     public CollisionSides Move(Vector3 displacement)
     {
         var c = controller;
         physics.PrepareQueries();
+        var asked = new MoveAsked(c.Owner.Position + c.Center, displacement, c.IsGrounded, c.Center,
+            c.Radius, c.Height, c.SkinWidth, c.StepHeight, c.SlopeLimit);
+        for (int i = 0; i < _remembered.Length; i++)
+        {
+            var known = _remembered[i];
+            if (known.Asked != asked || !known.Shapes.Holds(physics, _blocks)) continue;
+            _older = 1 - i;
+            return Finish(known.End, known.Grounded, known.Sides);
+        }
+
+        var end = Compute(displacement, out bool grounded, out var sides);
+        var memo = _remembered[_older];
+        _older = 1 - _older;
+        memo.Asked = asked;
+        memo.End = end;
+        memo.Grounded = grounded;
+        memo.Sides = sides;
+        memo.Shapes.Take(physics, _reach, _blocks);
+        return Finish(end, grounded, sides);
+    }
+
+    private CollisionSides Finish(Vector3 center, bool grounded, CollisionSides sides)
+    {
+        controller.IsGrounded = grounded;
+        var position = center - controller.Center;
+        if (controller.Owner.Position != position) controller.Owner.Position = position;
+        return sides;
+    }
+
+    private Vector3 Compute(Vector3 displacement, out bool grounded, out CollisionSides sides)
+    {
+        var c = controller;
+        _reach = JBoundingBox.SmallBox;
         _capsule.Radius = MathF.Max(c.Radius, 1e-3f);
         _capsule.Length = MathF.Max(c.Height - 2f * _capsule.Radius, 0f);
         _skin = MathF.Max(c.SkinWidth, 1e-4f);
@@ -35,7 +98,7 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
         _walkableY = MathF.Cos(Math.Clamp(c.SlopeLimit, 0f, 90f) * Rotations.Deg2Rad) - 1e-4f;
 
         var center = Depenetrate(c.Owner.Position + c.Center);
-        var sides = CollisionSides.None;
+        sides = CollisionSides.None;
         bool wasGrounded = c.IsGrounded;
 
         var across = new Vector3(displacement.X, 0f, displacement.Z);
@@ -52,7 +115,7 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
             center = slid;
         }
 
-        bool grounded = false;
+        grounded = false;
         if (displacement.Y > 0f) center = MoveUp(center, displacement.Y, ref sides);
         else if (displacement.Y < 0f) center = MoveDown(center, -displacement.Y, out grounded);
         if (!grounded)
@@ -61,17 +124,28 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
             grounded = ProbeGround(ref center, snap);
         }
         if (grounded) sides |= CollisionSides.Below;
-        c.IsGrounded = grounded;
-        c.Owner.Position = center - c.Center;
-        return sides;
+        return center;
     }
 
     private float FeetY(Vector3 center) => center.Y - _capsule.Length / 2f - _capsule.Radius;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    private bool Sweep(Vector3 center, Vector3 motion, out PhysicsSystem.SweepHit hit) =>
-        physics.SweepCapsule(controller, _capsule, center, motion, out hit);
+    private bool Sweep(Vector3 center, Vector3 motion, out PhysicsSystem.SweepHit hit)
+    {
+        Reach(center);
+        Reach(center + motion);
+        return physics.SweepCapsule(controller, _capsule, center, motion, out hit);
+    }
+
+    /// <summary>Widens the reach to the capsule, with its skin, at the centre.</summary>
+    private void Reach(Vector3 center)
+    {
+        float r = _withSkin.Radius;
+        var half = new JVector(r, r + _withSkin.Length / 2f, r);
+        var at = center.ToJ();
+        JBoundingBox.CreateMerged(_reach, new JBoundingBox(at - half, at + half), out _reach);
+    }
 
     /// <summary>How far the capsule can go along a direction before it comes within the skin width of something.</summary>
     private float FreeDistance(Vector3 center, Vector3 direction, float distance, out PhysicsSystem.SweepHit hit, out bool found)
@@ -85,6 +159,7 @@ internal sealed class CharacterMotor(CharacterController controller, PhysicsSyst
     {
         for (int i = 0; i < DepenetrationIterations; i++)
         {
+            Reach(center);
             if (!physics.FindDeepestPenetration(controller, _withSkin, center, out var push)) break;
             float depth = push.Length();
             if (depth < 1e-4f) break;
