@@ -130,15 +130,20 @@ internal sealed class RouteWalker : Component, IPerFrame
     /// <summary>The stretch of each frame walked so far.</summary>
     public List<int> StretchOfFrame { get; } = [];
 
-    /// <summary>Processor time of the main and rasteriser threads spent in each stretch.</summary>
+    /// <summary>Processor time of the main and rasteriser threads spent in each stretch, over <see cref="CpuFramesOfStretch"/> of its frames.</summary>
     public ThreadCpu[] CpuOfStretch { get; } = new ThreadCpu[GameRoute.Stretches.Length];
+    public int[] CpuFramesOfStretch { get; } = new int[GameRoute.Stretches.Length];
+
+    /// <summary>
+    /// The processor time is read at a stretch's start and every so many frames of it, so that the last
+    /// stretch is counted too, however many frames the host draws before it stops.
+    /// </summary>
+    private const int CpuReadEvery = 30;
 
     private ThreadCpu _stretchStart;
+    private int _stretchFrames;
 
     public int FrameCount => _frames.Count;
-
-    /// <summary>The last frame the host draws: the processor time is read there, while the rasteriser's threads still run.</summary>
-    public long LastFrame { get; set; } = long.MaxValue;
 
     public static RouteWalker Place(Runtime runtime)
     {
@@ -164,18 +169,21 @@ internal sealed class RouteWalker : Component, IPerFrame
         if (stretch != _stretch)
         {
             ShowPrisoner(GameRoute.Stretches[stretch].Prisoner);
-            MarkCpu();
+            ReadCpu();
+            _stretch = stretch;
+            _stretchStart = ThreadCpu.Now();
+            _stretchFrames = 0;
         }
-        _stretch = stretch;
-        if (_frame == LastFrame) MarkCpu();
+        else if (_stretchFrames % CpuReadEvery == 0) ReadCpu();
+        _stretchFrames++;
     }
 
-    /// <summary>Closes the processor time of the stretch walked until now.</summary>
-    private void MarkCpu()
+    /// <summary>The processor time of the stretch walked until now, over the frames finished since its start.</summary>
+    private void ReadCpu()
     {
-        var now = ThreadCpu.Now();
-        if (_stretch >= 0) CpuOfStretch[_stretch] = now - _stretchStart;
-        _stretchStart = now;
+        if (_stretch < 0) return;
+        CpuOfStretch[_stretch] = ThreadCpu.Now() - _stretchStart;
+        CpuFramesOfStretch[_stretch] = _stretchFrames;
     }
 
     private void ShowPrisoner((Vector3 Feet, Vector3 Facing)? where)

@@ -30,7 +30,6 @@ runtime.Scenes.Load(scene);
 long frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : frameLimit ?? 600;
 float? renderScale = Environment.GetEnvironmentVariable("RENDER_SCALE") is { } rs ? float.Parse(rs, System.Globalization.CultureInfo.InvariantCulture) : null;
 var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale });
-if (walker is not null) walker.LastFrame = frames;
 int code = host.Run();
 
 string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all";
@@ -41,13 +40,14 @@ var measured = Enumerable.Range(WarmUpFrames, Math.Max(0, host.FrameSeconds.Coun
 if (walker is not null)
     for (int s = 0; s < GameRoute.Stretches.Length; s++)
         Report($"  {GameRoute.Stretches[s].Name}", measured.Where(i => i < walker.StretchOfFrame.Count && walker.StretchOfFrame[i] == s).ToArray(),
-            walker.CpuOfStretch[s], walker.StretchOfFrame.Count(x => x == s));
-Report(walker is null ? "  all" : "  whole route", measured, walker?.CpuOfStretch.Aggregate((a, b) => a + b), walker?.StretchOfFrame.Count ?? 0);
+            walker.CpuOfStretch[s], walker.CpuFramesOfStretch[s]);
+Report(walker is null ? "  all" : "  whole route", measured, walker?.CpuOfStretch.Aggregate((a, b) => a + b), walker?.CpuFramesOfStretch.Sum() ?? 0);
 return code;
 
 void Report(string label, int[] indices, ThreadCpu? cpu, int cpuFrames)
 {
     if (indices.Length == 0) return;
+    cpuFrames = Math.Max(cpuFrames, 1);
     var ms = indices.Select(i => host.FrameSeconds[i] * 1000).Order().ToArray();
     var phases = indices.Where(i => i < host.Phases.Count).Select(i => host.Phases[i]).ToArray();
     Console.WriteLine($"{label,-24} {ms.Length,5} frames: median {FramePhaseClock.Percentile(ms, 0.5):0.00} ms, p99 {FramePhaseClock.Percentile(ms, 0.99):0.00} ms, mean fps {1000 / ms.Average():0}" +
