@@ -60,6 +60,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         mesh.AllocIndices();
         if (g.HasColors) mesh.AllocColors();
         if (g.HasSlots) mesh.AllocTexCoords2();
+        // Baked light goes where the library keeps tangents, which nothing here uses.
+        if (g.Light is not null) mesh.AllocTangents();
         float* p = mesh.Vertices, n = mesh.Normals, uv = mesh.TexCoords;
         for (int i = 0; i < vertices.Count; i++)
         {
@@ -74,6 +76,11 @@ internal sealed unsafe class GpuMesh : IDisposable
             {
                 mesh.TexCoords2[i * 2] = g.Slots[v];
                 mesh.TexCoords2[i * 2 + 1] = 0f;
+            }
+            if (g.Light is { } light)
+            {
+                var l = light[v];
+                mesh.Tangents[i * 4] = l.X; mesh.Tangents[i * 4 + 1] = l.Y; mesh.Tangents[i * 4 + 2] = l.Z; mesh.Tangents[i * 4 + 3] = 1f;
             }
             if (g.HasColors)
             {

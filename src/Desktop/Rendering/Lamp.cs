@@ -29,4 +29,28 @@ internal readonly record struct Lamp(Light Light, Vector3 Position, Vector3 Colo
         int? storey = storeys is not null && storeys.Building.Contains(position) ? storeys.StoreyOf(position.Y) : null;
         return new Lamp(light, position, new Vector3(c.R, c.G, c.B) * light.Intensity, spot ? light.Direction : Vector3.UnitZ, shape, brightness, light.Range, spot, storey);
     }
+
+    /// <summary>The light this lamp gives a point of a surface facing <paramref name="normal"/>: the surface shader's formula, for baking.</summary>
+    public Vector3 LightAt(Vector3 point, Vector3 normal)
+    {
+        Vector3 toLight = Position - point;
+        float d2 = MathF.Max(Vector3.Dot(toLight, toLight), 1e-8f);
+        float toUnit = 1f / MathF.Sqrt(d2);
+        float fade = Math.Clamp(1f - d2 * Shape.X, 0f, 1f);
+        float diffuse = Math.Clamp(Vector3.Dot(normal, toLight) * toUnit * 0.869565f + 0.130435f, 0f, 1f);
+        float strength = fade * fade * diffuse / (1f + d2);
+        if (IsSpot) strength *= Math.Clamp((-Vector3.Dot(toLight, Direction) * toUnit - Shape.Y) * Shape.Z, 0f, 1f);
+        return Color * strength;
+    }
+
+    /// <summary>The same lamp giving the opposite light: added to its baked light, it takes that light away again.</summary>
+    public Lamp Negated => this with { Color = -Color };
+
+    /// <summary>Whether the lamp still hangs where it was, facing the same way with the same cone and range.</summary>
+    public bool SamePlace(in Lamp other) =>
+        Vector3.DistanceSquared(Position, other.Position) <= 1e-6f && Vector3.DistanceSquared(Direction, other.Direction) <= 1e-6f &&
+        Vector3.DistanceSquared(Shape, other.Shape) <= 1e-8f * (1f + Shape.LengthSquared()) && IsSpot == other.IsSpot;
+
+    /// <summary>Whether it also gives the same light (within a thousandth).</summary>
+    public bool SameAs(in Lamp other) => SamePlace(other) && Vector3.DistanceSquared(Color, other.Color) <= 1e-6f * (1f + Color.LengthSquared());
 }

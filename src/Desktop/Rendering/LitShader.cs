@@ -8,8 +8,10 @@ namespace Morwa.Desktop.Rendering;
 /// lights (falling off with the square of the distance and fading out at their range), light of its
 /// own, then distance fog and gamma. The <see cref="PixelLights"/> strongest lamps of a draw are lit
 /// per pixel, the weaker rest at the vertices: they are the lamps farther off or of the next room,
-/// whose light changes slowly over a face, and each lamp lit per pixel costs every pixel of the draw. Colour, emission and texture come from
-/// the vertex's material slot (<see cref="MaterialPalette"/>; slot 0 is the draw's own material),
+/// whose light changes slowly over a face, and each lamp lit per pixel costs every pixel of the draw.
+/// Static geometry with baked light (<see cref="LightBake"/>) takes the lamps' light from the vertex and
+/// lights what changed since at the vertices too, so that its pixels do a texture fetch, a multiply and
+/// fog (taken at the vertices as well: a face is cut near lamps and per cell, and fog changes slowly). Colour, emission and texture come from the vertex's material slot (<see cref="MaterialPalette"/>; slot 0 is the draw's own material),
 /// the texture from one array texture. One program per light count, because only a loop bound
 /// fixed when compiling saves the work of absent lights, each with and without spot cones.
 /// </summary>
@@ -48,6 +50,14 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord2;
+        #if BAKED
+        in vec4 vertexTangent;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
+        out vec3 bakedLight;
+        out float fogDepth;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -70,7 +80,16 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor * surfaceColor[slot];
             fragEmission = surfaceGlow[slot];
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-        #if LIGHTS > PIXEL_LIGHTS
+        #if BAKED
+            // The light baked at the vertex, the sky's, and the lamps lit live: all of it at the vertices.
+            vec3 n = normalize(fragNormal);
+            bakedLight = vertexTangent.rgb + ambient * (0.75 + 0.25 * n.y);
+            // How deep in the fog, unclamped, so that it interpolates right across a face that enters it.
+            fogDepth = (length(viewPos - fragPosition) - fogRange.x) * fogRange.y;
+        #if LIGHTS > 0
+            for (int i = 0; i < LIGHTS; i++) bakedLight += lamp(i, fragPosition, n);
+        #endif
+        #elif LIGHTS > PIXEL_LIGHTS
             // The weaker lamps, far enough that their light changes slowly over a face, lit at the corners.
             vec3 n = normalize(fragNormal);
             vertexLight = vec3(0.0);
@@ -86,7 +105,10 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragNormal;
         flat in vec3 fragEmission;
-        #if LIGHTS > PIXEL_LIGHTS
+        #if BAKED
+        in vec3 bakedLight;
+        in float fogDepth;
+        #elif LIGHTS > PIXEL_LIGHTS
         in vec3 vertexLight;
         #endif
         uniform sampler2DArray surfaces;
@@ -98,6 +120,9 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 albedo = texture(surfaces, fragTexCoord) * fragColor;
+        #if BAKED
+            vec3 light = bakedLight;
+        #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambient * (0.75 + 0.25 * n.y);
@@ -107,8 +132,13 @@ internal sealed class LitShader : IDisposable
         #if LIGHTS > 0
             for (int i = 0; i < min(LIGHTS, PIXEL_LIGHTS); i++) light += lamp(i, fragPosition, n);
         #endif
+        #endif
             vec3 color = albedo.rgb * light + fragEmission;
+        #if BAKED
+            float fog = clamp(fogDepth, 0.0, 1.0);
+        #else
             float fog = clamp((length(viewPos - fragPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+        #endif
             color = clamp(mix(color, fogColor, fog), 0.0, 1.0);
             // Gamma 2.2 within half a step of 255, from two square roots instead of a power.
             vec3 root = sqrt(color);
@@ -116,22 +146,32 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    /// <summary>Without spots for 0 to MaxLights lights, then with spots for 1 to MaxLights.</summary>
-    private readonly Program[] _programs = new Program[LightPicker.MaxLights * 2 + 1];
+    /// <summary>
+    /// Without spots for 0 to MaxLights lights, then with spots for 1 to MaxLights; then for geometry with
+    /// baked light, 0 to MaxLights lamps lit at the vertices (the cone is cheap there).
+    /// </summary>
+    private readonly Program[] _programs = new Program[LightPicker.MaxLights * 3 + 2];
+
+    private const int FirstBaked = LightPicker.MaxLights * 2 + 1;
 
     public LitShader()
     {
         for (int i = 0; i < _programs.Length; i++)
         {
-            int count = i <= LightPicker.MaxLights ? i : i - LightPicker.MaxLights;
-            bool spots = i > LightPicker.MaxLights;
-            string header = $"#version 330\n#define SLOTS {MaterialPalette.Slots}\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}\n#define PIXEL_LIGHTS {PixelLights}\n{LampSource}\n";
+            bool baked = i >= FirstBaked;
+            int count = baked ? i - FirstBaked : i <= LightPicker.MaxLights ? i : i - LightPicker.MaxLights;
+            bool spots = baked || i > LightPicker.MaxLights;
+            string header = $"#version 330\n#define SLOTS {MaterialPalette.Slots}\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}\n" +
+                $"#define PIXEL_LIGHTS {PixelLights}\n#define BAKED {(baked ? 1 : 0)}\n{LampSource}\n";
             _programs[i] = new Program(count, Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource));
         }
     }
 
     /// <summary>The variant for a number of lights; <paramref name="spots"/> when any of them is a spot (point lights skip the cone).</summary>
     public Program For(int lightCount, bool spots) => _programs[spots && lightCount > 0 ? LightPicker.MaxLights + lightCount : lightCount];
+
+    /// <summary>The variant for geometry with baked light and <paramref name="lightCount"/> lamps lit live at its vertices.</summary>
+    public Program ForBaked(int lightCount) => _programs[FirstBaked + lightCount];
     public ReadOnlySpan<Program> All => _programs;
 
     public void Dispose()

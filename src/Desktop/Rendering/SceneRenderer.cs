@@ -28,6 +28,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> _transparent = new();
     private readonly List<DrawItem> _inFront = new();
     private readonly List<Lamp> _lamps = new();
+    private LightBake _bake = new();
+    private readonly List<Bounds> _rebake = new();
+    private readonly Lamp[] _live = new Lamp[LightPicker.MaxLights];
+    private bool _bakeSet;
     private readonly int[] _picked = new int[LightPicker.MaxLights];
     private readonly Vector3[] _lights = new Vector3[LightPicker.MaxLights * 4];
     private readonly Vector4[] _surfaceColors = new Vector4[MaterialPalette.Slots];
@@ -41,10 +45,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What <see cref="Prepare"/> settled for <see cref="Submit"/>: the camera, the storeys drawn.</summary>
     private readonly record struct View(Engine.Camera Camera, float Aspect, Vector3 Eye, bool Fog, int Low, int High);
 
-    /// <summary>One draw: a chunk of many materials (<see cref="Own"/> null) or geometry of one material.</summary>
-    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance);
+    /// <summary>
+    /// One draw: a chunk of many materials (<see cref="Own"/> null) or geometry of one material; <see cref="Baked"/>
+    /// the lamps baked into it, or null when it is lit live.
+    /// </summary>
+    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance, Lamp[]? Baked = null);
 
-    public SceneRenderer(Runtime runtime) => _runtime = runtime;
+    public SceneRenderer(Runtime runtime)
+    {
+        _runtime = runtime;
+        _runtime.Scenes.Loaded += OnSceneLoaded;
+    }
+
+    /// <summary>A new scene's lamps, as they are when it is first drawn, are baked at once with its geometry.</summary>
+    private void OnSceneLoaded(string name)
+    {
+        _bake = new LightBake();
+        _bakeSet = false;
+    }
 
     /// <summary>Counts of the last frame.</summary>
     public SceneStats Stats { get; private set; }
@@ -55,6 +73,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var world = _runtime.System<RenderWorld>();
         var settings = _runtime.System<RenderSettings>();
+        ReadLamps(world, settings.Storeys);
+        UpdateBake();
         SyncChunks(world, settings.Storeys);
         AddTextures(world);
         Stats = default;
@@ -72,8 +92,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 eye = camera.Owner.Position;
         var frustum = Frustum.From(eye, camera.Owner.Rotation, camera.FieldOfView, aspect, camera.NearClip, far);
         var (low, high) = settings.Storeys?.VisibleFrom(eye) ?? (int.MinValue, int.MaxValue);
-        _lamps.Clear();
-        foreach (var light in world.Lights) _lamps.Add(Lamp.Of(light, settings.Storeys));
         DrawCovers(camera, frustum, aspect, low, high);
         Collect(world, frustum, eye, low, high);
         _view = new View(camera, aspect, eye, fog, low, high);
@@ -150,11 +168,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Merges the static geometry of the scene as built, without the graphics library, so it may run on
     /// another thread while the main one compiles shaders; only before the first <see cref="Prepare"/>.
+    /// The light of the scene's lamps is baked into it there too.
     /// </summary>
     public void MergeStatic()
     {
         if (_uploaded.Count > 0) throw new InvalidOperationException("static geometry is merged ahead only before anything is drawn");
-        SyncChunks(_runtime.System<RenderWorld>(), _runtime.System<RenderSettings>().Storeys);
+        var settings = _runtime.System<RenderSettings>();
+        ReadLamps(_runtime.System<RenderWorld>(), settings.Storeys);
+        UpdateBake();
+        SyncChunks(_runtime.System<RenderWorld>(), settings.Storeys);
+    }
+
+    private void ReadLamps(RenderWorld world, StoreyLayout? storeys)
+    {
+        _lamps.Clear();
+        foreach (var light in world.Lights) _lamps.Add(Lamp.Of(light, storeys));
+    }
+
+    /// <summary>Has the chunks whose baked light no longer holds built again, with the lamps baked now.</summary>
+    private void UpdateBake()
+    {
+        _rebake.Clear();
+        _bake.Update(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lamps), _runtime.Time.UnscaledNow, _rebake);
+        foreach (var area in _rebake) _chunks.Relight(area);
+        if (_bakeSet && _rebake.Count == 0) return;
+        _chunks.LightWith(_bake.Baked, _bake.Unbaked);
+        _bakeSet = true;
     }
 
     private void SyncChunks(RenderWorld world, StoreyLayout? storeys)
@@ -200,7 +239,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (chunk.Key.StoreyHigh < low || chunk.Key.StoreyLow > high || chunk.Geometry.TriangleCount == 0) continue;
             if (!InView(frustum, chunk.Bounds)) continue;
-            Add(new DrawItem(Uploaded(chunk), Matrix4x4.Identity, chunk.Own, chunk.Key.DoubleSided, chunk.Bounds, chunk.Bounds.DistanceSquared(eye)));
+            Add(new DrawItem(Uploaded(chunk), Matrix4x4.Identity, chunk.Own, chunk.Key.DoubleSided, chunk.Bounds, chunk.Bounds.DistanceSquared(eye),
+                chunk.Key.Live ? null : chunk.Baked));
         }
         foreach (var r in world.DynamicRenderers)
         {
@@ -251,16 +291,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawItemNow(in DrawItem item, StoreyLayout? storeys, int low, int high, ref SceneStats stats)
     {
         var lamps = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lamps);
-        int count = LightPicker.Pick(lamps, item.Bounds, _picked, storeys, low, high);
-        bool spots = false;
-        for (int i = 0; i < count; i++) spots |= lamps[_picked[i]].IsSpot;
-        var program = _shader.For(count, spots);
+        int count;
+        LitShader.Program program;
+        if (item.Baked is { } baked)
+        {
+            count = _bake.LiveFor(baked, lamps, item.Bounds, _live, storeys, low, high);
+            program = _shader.ForBaked(count);
+            for (int i = 0; i < count; i++) Describe(_live[i], i, count);
+        }
+        else
+        {
+            count = LightPicker.Pick(lamps, item.Bounds, _picked, storeys, low, high);
+            bool spots = false;
+            for (int i = 0; i < count; i++) spots |= lamps[_picked[i]].IsSpot;
+            program = _shader.For(count, spots);
+            for (int i = 0; i < count; i++) Describe(lamps[_picked[i]], i, count);
+        }
         if (program != _current)
         {
             program.Use();
             _current = program;
         }
-        for (int i = 0; i < count; i++) Describe(lamps[_picked[i]], i, count);
         program.SetLights(_lights.AsSpan(0, count * 4));
         program.SetModel(item.Model);
         if (item.Own is { } own)
@@ -298,6 +349,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _runtime.Scenes.Loaded -= OnSceneLoaded;
         foreach (var up in _uploaded.Values) up.Gpu.Dispose();
         _uploaded.Clear();
         _meshes.Dispose();

@@ -7,8 +7,11 @@ namespace Morwa.Desktop.Rendering;
 /// Static geometry of one cell of the ground plan and one span of storeys: every opaque material at
 /// once (told apart by palette slots), one-sided and double-sided apart; or, with <see cref="Own"/>,
 /// a single material (a see-through one, drawn in its own order, or one that found no free slot).
+/// <see cref="Live"/> chunks are lit live, all others have the light of the lamps baked at their vertices
+/// (<see cref="LightBake"/>): double-sided geometry, whose back is lit otherwise than its front, and
+/// meshes with triangles too large for light that changes over them.
 /// </summary>
-internal readonly record struct ChunkKey(Material? Own, bool DoubleSided, int StoreyLow, int StoreyHigh, int CellX, int CellZ);
+internal readonly record struct ChunkKey(Material? Own, bool DoubleSided, int StoreyLow, int StoreyHigh, int CellX, int CellZ, bool Live = false);
 
 /// <summary>One merged piece of static geometry; <see cref="Version"/> goes up whenever its triangles are rebuilt.</summary>
 internal sealed class StaticChunk(ChunkKey key)
@@ -22,6 +25,8 @@ internal sealed class StaticChunk(ChunkKey key)
     /// <summary>The box around its members whole (a box member may show only its part inside the cell).</summary>
     public Bounds Reach { get; set; }
     public GeometryBuffer Geometry { get; set; } = new();
+    /// <summary>The lamps whose light is baked into <see cref="Geometry"/>, as they were then.</summary>
+    public Lamp[] Baked { get; set; } = [];
     public int Version { get; set; }
     public bool Dirty { get; set; } = true;
 }
@@ -44,6 +49,8 @@ internal sealed class StaticChunks
     public const float CellSize = 5f;
     /// <summary>Only boxes with a face at least this large (square metres) hide other things from view.</summary>
     public const float MinCoverFace = 1f;
+    /// <summary>A mesh with a triangle edge longer than this (metres) is lit live, not at its vertices.</summary>
+    public const float MaxBakedEdge = 1f;
 
     private sealed class Entry
     {
@@ -54,6 +61,7 @@ internal sealed class StaticChunks
         public required Bounds Bounds;
         public required bool IsBox;
         public required int Slot;
+        public required bool Live;
         public int Occluder = -1;
     }
 
@@ -64,18 +72,42 @@ internal sealed class StaticChunks
     private BoxOccluders _occluders = new();
     private long _seenVersion = -1;
     private StoreyLayout? _seenStoreys;
+    private Lamp[] _bakeLamps = [], _gridLamps = [];
+    private bool _relit;
 
     public Dictionary<ChunkKey, StaticChunk>.ValueCollection Chunks => _chunks.Values;
     public MaterialPalette Palette { get; } = new();
     /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
     public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
 
+    /// <summary>
+    /// The lamps that chunks built from now on bake (<paramref name="baked"/>), and all those their faces
+    /// are cut finer for (<paramref name="near"/>: the baked and those lit live at the vertices).
+    /// </summary>
+    public void LightWith(IEnumerable<Lamp> baked, ReadOnlySpan<Lamp> near)
+    {
+        _bakeLamps = baked.ToArray();
+        _gridLamps = [.. _bakeLamps, .. near];
+    }
+
+    /// <summary>Has the chunks that reach into <paramref name="area"/> built again at the next <see cref="Sync"/>, with the lamps as they are then.</summary>
+    public void Relight(in Bounds area)
+    {
+        foreach (var chunk in _chunks.Values)
+            if (!chunk.Key.Live && chunk.Reach.Intersects(area))
+            {
+                chunk.Dirty = true;
+                _relit = true;
+            }
+    }
+
     /// <summary>Brings the chunks up to date with the world; returns the chunks that no longer exist.</summary>
     public List<StaticChunk> Sync(RenderWorld world, StoreyLayout? storeys)
     {
         var removed = new List<StaticChunk>();
         bool full = storeys != _seenStoreys || KindsChanged();
-        if (world.StaticVersion == _seenVersion && !full) return removed;
+        if (world.StaticVersion == _seenVersion && !full && !_relit) return removed;
+        _relit = false;
         _seenVersion = world.StaticVersion;
         _seenStoreys = storeys;
         if (full) _kinds.Clear();
@@ -131,6 +163,7 @@ internal sealed class StaticChunks
         bool isBox = StaticMerge.TryWorldBox(r.Mesh!, world, out var bounds);
         int slot = material.IsTransparent ? 0 : Palette.Acquire(material);
         Material? own = slot == 0 ? material : null;
+        bool live = material.DoubleSided || (!isBox && LongestEdge(r.Mesh!, world) > MaxBakedEdge);
         var keys = new List<ChunkKey>();
         if (isBox)
         {
@@ -140,14 +173,14 @@ internal sealed class StaticChunks
             foreach (var (low, high) in spans)
                 for (int x = CellOf(bounds.Min.X); x <= CellOf(bounds.Max.X); x++)
                     for (int z = CellOf(bounds.Min.Z); z <= CellOf(bounds.Max.Z); z++)
-                        keys.Add(new ChunkKey(own, material.DoubleSided, low, high, x, z));
+                        keys.Add(new ChunkKey(own, material.DoubleSided, low, high, x, z, live));
         }
         else
         {
             var (low, high) = storeys?.SpanOf(bounds) ?? (0, 0);
-            keys.Add(new ChunkKey(own, material.DoubleSided, low, high, CellOf(bounds.Center.X), CellOf(bounds.Center.Z)));
+            keys.Add(new ChunkKey(own, material.DoubleSided, low, high, CellOf(bounds.Center.X), CellOf(bounds.Center.Z), live));
         }
-        _entries[r] = new Entry { Keys = keys.ToArray(), Revision = r.Revision, Bounds = bounds, IsBox = isBox, Slot = slot,
+        _entries[r] = new Entry { Keys = keys.ToArray(), Revision = r.Revision, Bounds = bounds, IsBox = isBox, Slot = slot, Live = live,
             Span = storeys?.SpanOf(bounds) ?? (0, 0) };
         foreach (var key in keys)
         {
@@ -156,6 +189,19 @@ internal sealed class StaticChunks
             chunk.Dirty = true;
         }
         if (isBox) changedBoxes.Add(bounds);
+    }
+
+    private static float LongestEdge(Mesh mesh, in Matrix4x4 world)
+    {
+        float longest2 = 0f;
+        var indices = mesh.Indices;
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            Vector3 a = Vector3.Transform(mesh.Positions[indices[i]], world), b = Vector3.Transform(mesh.Positions[indices[i + 1]], world),
+                c = Vector3.Transform(mesh.Positions[indices[i + 2]], world);
+            longest2 = MathF.Max(longest2, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest2);
     }
 
     /// <summary>The cell of a coordinate on the ground plan; cells start at whole multiples of <see cref="CellSize"/>.</summary>
@@ -216,19 +262,41 @@ internal sealed class StaticChunks
         var g = new GeometryBuffer { HasSlots = chunk.Own is null };
         var part = new BoxPart(new CellRect(chunk.Key.CellX, chunk.Key.CellZ, CellSize), _seenStoreys, (chunk.Key.StoreyLow, chunk.Key.StoreyHigh));
         Bounds? reach = null;
+        var grid = chunk.Key.Live ? default : _gridLamps.AsSpan();
         foreach (var r in chunk.Members)
         {
             var entry = _entries[r];
             var mesh = r.Mesh!;
             if (mesh.HasColors) g.HasColors = true;
-            if (entry.IsBox) StaticMerge.AppendBox(g, entry.Bounds, mesh.HasColors ? mesh.Colors[0] : Engine.Color.White, entry.Slot, _occluders, entry.Occluder, part);
+            if (entry.IsBox) StaticMerge.AppendBox(g, entry.Bounds, mesh.HasColors ? mesh.Colors[0] : Engine.Color.White, entry.Slot, _occluders, entry.Occluder, part, grid);
             else StaticMerge.AppendMesh(g, mesh, r.Owner.LocalToWorld, entry.Slot);
             reach = reach is { } b ? b.Encapsulate(entry.Bounds) : entry.Bounds;
         }
         chunk.Geometry = g;
         chunk.Bounds = Bounds.Around(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Positions));
+        if (!chunk.Key.Live) Bake(chunk);
         chunk.Reach = reach ?? default;
         chunk.Version++;
         chunk.Dirty = false;
+    }
+
+    /// <summary>The light of the lamps that reach the chunk (those the renderer would pick for it), summed at every vertex.</summary>
+    private void Bake(StaticChunk chunk)
+    {
+        Span<int> picked = stackalloc int[LightPicker.MaxLights];
+        int count = LightPicker.Pick(_bakeLamps, chunk.Bounds, picked, _seenStoreys);
+        var lamps = new Lamp[count];
+        for (int i = 0; i < count; i++) lamps[i] = _bakeLamps[picked[i]];
+        chunk.Baked = lamps;
+        var g = chunk.Geometry;
+        var light = new Vector3[g.VertexCount];
+        if (count > 0)
+            for (int v = 0; v < light.Length; v++)
+            {
+                Vector3 p = g.Positions[v], n = g.Normals[v], sum = Vector3.Zero;
+                foreach (ref readonly var lamp in lamps.AsSpan()) sum += lamp.LightAt(p, n);
+                light[v] = sum;
+            }
+        g.Light = light;
     }
 }

@@ -17,8 +17,12 @@ internal static class StaticMerge
         return mesh.IsSolidBox && IsAxisAligned(world);
     }
 
-    /// <summary>The faces of a box that no other box buries, those of one span of storeys, cut to the part inside one cell.</summary>
-    public static void AppendBox(GeometryBuffer into, Bounds box, Color color, int slot, BoxOccluders occluders, int self, BoxPart part)
+    /// <summary>
+    /// The faces of a box that no other box buries, those of one span of storeys, cut to the part inside one cell,
+    /// and cut finer near the <paramref name="lamps"/> that reach them (<see cref="LightGrid"/>) for light baked at the vertices.
+    /// </summary>
+    public static void AppendBox(GeometryBuffer into, Bounds box, Color color, int slot, BoxOccluders occluders, int self, BoxPart part,
+        ReadOnlySpan<Lamp> lamps = default)
     {
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)
@@ -26,7 +30,7 @@ internal static class StaticMerge
                 float plane = BoxOccluders.At(sign > 0 ? box.Max : box.Min, axis);
                 if (!part.Cell.Owns(axis, plane) || FaceSpan(part.Storeys, box, axis, sign) != part.Span) continue;
                 if (occluders.IsFaceBuried(box, axis, sign, self)) continue;
-                AppendFace(into, box, axis, sign, plane, color, slot, part.Cell);
+                AppendFace(into, box, axis, sign, plane, color, slot, part.Cell, LampsFor(lamps, box, axis, plane, part));
             }
     }
 
@@ -38,20 +42,61 @@ internal static class StaticMerge
         return storeys.SpanOf(new Bounds(BoxOccluders.With(box.Min, axis, plane), BoxOccluders.With(box.Max, axis, plane)));
     }
 
-    private static void AppendFace(GeometryBuffer into, Bounds box, int axis, int sign, float plane, Color color, int slot, CellRect cell)
+    [ThreadStatic] private static List<float>? _uCuts, _vCuts;
+    [ThreadStatic] private static List<Lamp>? _faceLamps;
+
+    /// <summary>
+    /// The lamps a face is cut for: inside a building those of the storeys the face belongs to, as a lamp lights
+    /// only those (<see cref="LightPicker"/>). The same for every part of the face, so that its parts meet at the same vertices.
+    /// </summary>
+    private static ReadOnlySpan<Lamp> LampsFor(ReadOnlySpan<Lamp> lamps, Bounds box, int axis, float plane, BoxPart part)
+    {
+        if (lamps.IsEmpty) return lamps;
+        var face = new Bounds(BoxOccluders.With(box.Min, axis, plane), BoxOccluders.With(box.Max, axis, plane));
+        bool inBuilding = part.Storeys is { } storeys && storeys.Building.Intersects(face);
+        var chosen = _faceLamps ??= new List<Lamp>();
+        chosen.Clear();
+        foreach (var lamp in lamps)
+            if (!inBuilding || lamp.Storey is not { } storey || (storey >= part.Span.Low && storey <= part.Span.High)) chosen.Add(lamp);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(chosen);
+    }
+
+    private static void AppendFace(GeometryBuffer into, Bounds box, int axis, int sign, float plane, Color color, int slot, CellRect cell, ReadOnlySpan<Lamp> lamps)
     {
         int ua = axis == 0 ? 2 : 0, va = axis == 1 ? 2 : 1;
         Vector3 n = BoxOccluders.With(Vector3.Zero, axis, sign);
-        var (u0, u1) = cell.Clip(ua, BoxOccluders.At(box.Min, ua), BoxOccluders.At(box.Max, ua));
-        var (v0, v1) = cell.Clip(va, BoxOccluders.At(box.Min, va), BoxOccluders.At(box.Max, va));
+        var uWhole = (BoxOccluders.At(box.Min, ua), BoxOccluders.At(box.Max, ua));
+        var vWhole = (BoxOccluders.At(box.Min, va), BoxOccluders.At(box.Max, va));
+        var (u0, u1) = cell.Clip(ua, uWhole.Item1, uWhole.Item2);
+        var (v0, v1) = cell.Clip(va, vWhole.Item1, vWhole.Item2);
         if (u1 - u0 <= CellRect.Sliver || v1 - v0 <= CellRect.Sliver) return;
+        var us = _uCuts ??= new List<float>();
+        var vs = _vCuts ??= new List<float>();
+        LightGrid.Cuts(us, lamps, axis, plane, ua, uWhole, va, vWhole, (u0, u1));
+        LightGrid.Cuts(vs, lamps, axis, plane, va, vWhole, ua, uWhole, (v0, v1));
         Vector3 Corner(float u, float v) => BoxOccluders.With(BoxOccluders.With(BoxOccluders.With(Vector3.Zero, axis, plane), ua, u), va, v);
-        int a = into.AddVertex(Corner(u0, v0), n, new Vector2(u0, v0), color, slot);
-        int b = into.AddVertex(Corner(u1, v0), n, new Vector2(u1, v0), color, slot);
-        int c = into.AddVertex(Corner(u1, v1), n, new Vector2(u1, v1), color, slot);
-        int d = into.AddVertex(Corner(u0, v1), n, new Vector2(u0, v1), color, slot);
-        AddFacing(into, a, b, c, n);
-        AddFacing(into, a, c, d, n);
+        int first = into.VertexCount;
+        foreach (float v in vs)
+            foreach (float u in us)
+                into.AddVertex(Corner(u, v), n, new Vector2(u, v), color, slot);
+        int row = us.Count;
+        // Every quad of the flat grid turns the same way.
+        bool flip = Vector3.Dot(Vector3.Cross(into.Positions[first + 1] - into.Positions[first], into.Positions[first + row + 1] - into.Positions[first]), n) > 0;
+        for (int j = 0; j + 1 < vs.Count; j++)
+            for (int i = 0; i + 1 < row; i++)
+            {
+                int a = first + j * row + i, b = a + 1, c = b + row, d = a + row;
+                if (flip)
+                {
+                    into.AddTriangle(a, c, b);
+                    into.AddTriangle(a, d, c);
+                }
+                else
+                {
+                    into.AddTriangle(a, b, c);
+                    into.AddTriangle(a, c, d);
+                }
+            }
     }
 
     public static void AppendMesh(GeometryBuffer into, Mesh mesh, in Matrix4x4 world, int slot)
@@ -71,15 +116,6 @@ internal static class StaticMerge
             if (mirrored) into.AddTriangle(first + indices[i], first + indices[i + 2], first + indices[i + 1]);
             else into.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
         }
-    }
-
-    /// <summary>Front faces are counter-clockwise on screen: in left-handed axes the cross product points inside.</summary>
-    private static void AddFacing(GeometryBuffer into, int a, int b, int c, Vector3 normal)
-    {
-        Vector3 pa = into.Positions[a];
-        Vector3 cross = Vector3.Cross(into.Positions[b] - pa, into.Positions[c] - pa);
-        if (Vector3.Dot(cross, normal) > 0) into.AddTriangle(a, c, b);
-        else into.AddTriangle(a, b, c);
     }
 
     private static bool IsAxisAligned(in Matrix4x4 m)
