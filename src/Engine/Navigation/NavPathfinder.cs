@@ -24,6 +24,8 @@ internal sealed class NavPathfinder
     private readonly float _straight, _diagonal;
     private readonly OpenList _open = new();
     private int _search;
+    private int _lastStart = -1, _lastGoal = -1;
+    private List<int> _lastTrail = [];
 
     [InlineArray(Landmarks)]
     private struct LandmarkDistances
@@ -60,8 +62,20 @@ internal sealed class NavPathfinder
         MeasureLandmarks(patch, patchCount);
     }
 
-    /// <summary>The spans of the cheapest way from start to goal, both included; empty when none joins them.</summary>
-    public List<int> Search(int start, int goal) => Explore(start, goal) ? Trail(goal) : [];
+    /// <summary>
+    /// The spans of the cheapest way from start to goal, both included; empty when none joins them. The list
+    /// is only to be read: the same way asked again at once (an agent's destination set twice) is not
+    /// searched again.
+    /// </summary>
+    public List<int> Search(int start, int goal)
+    {
+        if (start != _lastStart || goal != _lastGoal)
+        {
+            _lastTrail = Explore(start, goal) ? Trail(goal) : [];
+            (_lastStart, _lastGoal) = (start, goal);
+        }
+        return _lastTrail;
+    }
 
     /// <summary>
     /// Picks the landmarks of each large patch one after another, each as far as possible from those before
@@ -104,6 +118,8 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>A* from start to goal; with no goal (-1), the walking distance from start to every span it reaches.</summary>
+    // Searches are few and far between but long: compiled at full optimization from the first, not after many calls.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Explore(int start, int goal)
     {
         _search++;
@@ -126,6 +142,7 @@ internal sealed class NavPathfinder
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Consider(int from, int to, float flat, int goal)
     {
         if (to < 0) return;
@@ -137,6 +154,7 @@ internal sealed class NavPathfinder
         Open(to, from, cost, goal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Open(int span, int parent, float cost, int goal)
     {
         ref Node node = ref _node[span];
@@ -147,6 +165,7 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>Never more than the true cost: the eight-way distance over the floor combined with the rise, or the landmarks' bound.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Estimate(int span, int goal)
     {
         ref Place p = ref _place[span];
@@ -170,52 +189,52 @@ internal sealed class NavPathfinder
     /// <summary>A binary heap of spans by priority; a span may sit in it more than once, the stale entries are skipped.</summary>
     private sealed class OpenList
     {
-        private float[] _priority = new float[256];
-        private int[] _span = new int[256];
+        private struct Entry
+        {
+            public float Priority;
+            public int Span;
+        }
+
+        private Entry[] _entries = new Entry[256];
 
         public int Count { get; private set; }
 
         public void Clear() => Count = 0;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Push(int span, float priority)
         {
-            if (Count == _span.Length)
-            {
-                Array.Resize(ref _span, Count * 2);
-                Array.Resize(ref _priority, Count * 2);
-            }
+            if (Count == _entries.Length) Array.Resize(ref _entries, Count * 2);
+            var entries = _entries;
             int i = Count++;
             while (i > 0)
             {
                 int parent = (i - 1) / 2;
-                if (_priority[parent] <= priority) break;
-                _priority[i] = _priority[parent];
-                _span[i] = _span[parent];
+                if (entries[parent].Priority <= priority) break;
+                entries[i] = entries[parent];
                 i = parent;
             }
-            _priority[i] = priority;
-            _span[i] = span;
+            entries[i] = new Entry { Priority = priority, Span = span };
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Pop()
         {
-            int top = _span[0];
-            Count--;
-            float priority = _priority[Count];
-            int span = _span[Count];
+            var entries = _entries;
+            int top = entries[0].Span;
+            int count = --Count;
+            var last = entries[count];
             int i = 0;
             while (true)
             {
                 int child = i * 2 + 1;
-                if (child >= Count) break;
-                if (child + 1 < Count && _priority[child + 1] < _priority[child]) child++;
-                if (_priority[child] >= priority) break;
-                _priority[i] = _priority[child];
-                _span[i] = _span[child];
+                if (child >= count) break;
+                if (child + 1 < count && entries[child + 1].Priority < entries[child].Priority) child++;
+                if (entries[child].Priority >= last.Priority) break;
+                entries[i] = entries[child];
                 i = child;
             }
-            _priority[i] = priority;
-            _span[i] = span;
+            entries[i] = last;
             return top;
         }
     }
