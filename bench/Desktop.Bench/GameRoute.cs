@@ -190,6 +190,8 @@ internal sealed class RouteWalker : Component, IPerFrame
     {
         if (_prisoner is null) return;
         foreach (var mesh in _prisoner.meshes) mesh.Enabled = where is not null;
+        // Shown by hand, outside the game's own showing of him: his animator must pose him as well.
+        if (_prisoner.GetComponent<Animator>() is { } animator) animator.PosesParts = where is not null;
         if (where is { } w) _prisoner.Owner.SetPositionAndRotation(w.Feet, Rotations.LookRotation(w.Facing, Rotations.Up));
     }
 }
