@@ -157,8 +157,19 @@ public sealed class SceneObject
 
     public Component AddComponent(Component component) => Runtime.Attach(this, component);
 
-    internal void AddComponentInternal(Component c) => _components.Add(c);
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
+    internal void AddComponentInternal(Component c)
+    {
+        _components.Add(c);
+        ComponentsVersion++;
+    }
+
+    internal void RemoveComponentInternal(Component c)
+    {
+        if (_components.Remove(c)) ComponentsVersion++;
+    }
+
+    /// <summary>Moves on whenever a component is added or removed.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

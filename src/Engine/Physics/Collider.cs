@@ -47,6 +47,8 @@ public abstract class Collider : Component
     /// <summary>Counts the poses (and shapes) the contact tracker has seen this collider in; a pair whose sides kept theirs overlaps as before.</summary>
     internal int PoseVersion { get; set; }
     internal (RigidBodyShape? Shape, JVector Position, JQuaternion Orientation, JBoundingBox Bounds) LastPose { get; set; }
+    internal ListenerSnapshot<ITriggerListener> TriggerListeners { get; private set; } = new();
+    internal ListenerSnapshot<ICollisionListener> CollisionListeners { get; private set; } = new();
     /// <summary>Queued to be placed again: its offset in its body, or the body it belongs to, changed.</summary>
     internal bool PlacementPending { get; set; }
 
@@ -73,5 +75,7 @@ public abstract class Collider : Component
         Attached = null;
         ContactId = 0;
         PlacementPending = false;
+        TriggerListeners = new();
+        CollisionListeners = new();
     }
 }

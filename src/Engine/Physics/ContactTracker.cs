@@ -25,6 +25,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     private sealed class Found
     {
         public int Version = -1;
+        public JBoundingBox Bounds;
         public readonly List<Collider> Others = new();
     }
 
@@ -58,13 +59,14 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     private readonly List<int> _movedMovers = new();
     private int _colliderSetVersion = -1;
     private int _staticVersion = -1;
+    /// <summary>The world version when the movers were last noted.</summary>
+    private int _notedAt;
     /// <summary>What overlaps each trigger, by contact id, as of its pose version then.</summary>
     private readonly Dictionary<Collider, Found> _found = new();
     /// <summary>The last narrow-phase answer of each pair tested, with the pose versions of both sides then.</summary>
     private readonly Dictionary<long, (int VersionA, int VersionB, bool Overlap)> _overlaps = new();
     /// <summary>The static colliders in each moving trigger's bounds, with its pose version and the static geometry's version then.</summary>
     private readonly Dictionary<Collider, (int Version, int StaticVersion, List<Collider> Statics)> _staticsNear = new();
-    private readonly List<Component> _listeners = new();
     private long _step;
 
     private static long PairKey(Collider a, Collider b)
@@ -181,7 +183,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         if (physics.Triggers.Count == 0) return;
         bool regroup = physics.ColliderSetVersion != _colliderSetVersion || physics.StaticVersion != _staticVersion;
         if (regroup) CollectMovers();
-        NoteMovers();
+        NoteMovers(regroup);
         var triggers = physics.Triggers;
         for (int t = 0; t < triggers.Count; t++)
         {
@@ -228,12 +230,17 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     }
 
     /// <summary>Takes the movers' poses and bounds, and lists those that moved since the last step.</summary>
-    private void NoteMovers()
+    private void NoteMovers(bool all)
     {
         _movedMovers.Clear();
+        int notedAt = _notedAt;
+        _notedAt = physics.WorldVersion;
         for (int i = 0; i < _movers.Count; i++)
         {
             var c = _movers[i];
+            var body = c.Body!;
+            // Asleep and not set since: where it was.
+            if (!all && !body.Body.IsActive && body.PoseSetAt <= notedAt) continue;
             NotePose(c);
             if (_moverVersions[i] == c.PoseVersion) continue;
             _moverVersions[i] = c.PoseVersion;
@@ -256,12 +263,13 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         foreach (var other in _others)
             if (Overlaps(trigger, other, PairKey(trigger, other))) found.Others.Add(other);
         found.Version = trigger.PoseVersion;
+        found.Bounds = bounds;
     }
 
     /// <summary>Tests again one mover that moved against a trigger that did not.</summary>
     private void Retest(Collider trigger, Found found, int mover)
     {
-        var bounds = trigger.LastPose.Bounds;
+        ref readonly var bounds = ref found.Bounds;
         bool touches = Touches(bounds, _moverBounds[mover]);
         // Not touching before (so not listed) nor now.
         if (!touches && !Touches(bounds, _moverBoundsBefore[mover])) return;
@@ -344,7 +352,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
 
     private void DeliverTrigger(Collider self, SceneObject? bodyOwner, Collider other, Phase phase)
     {
-        foreach (var component in ListenersOf<ITriggerListener>(self, bodyOwner))
+        foreach (var component in self.TriggerListeners.Of(self.Owner, bodyOwner))
         {
             if (component is not ITriggerListener listener || !component.IsActiveAndEnabled) continue;
             switch (phase)
@@ -358,29 +366,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
 
     private void DeliverCollision(Collider self, SceneObject? bodyOwner, Collision collision)
     {
-        foreach (var component in ListenersOf<ICollisionListener>(self, bodyOwner))
+        foreach (var component in self.CollisionListeners.Of(self.Owner, bodyOwner))
             if (component is ICollisionListener listener && component.IsActiveAndEnabled) listener.OnCollisionEnter(collision);
-    }
-
-    /// <summary>
-    /// The components of the collider's object and of its rigid body's object, copied so that callbacks
-    /// may change them; none when neither object has a listener of the kind.
-    /// </summary>
-    private List<Component> ListenersOf<T>(Collider self, SceneObject? bodyOwner) where T : class
-    {
-        _listeners.Clear();
-        bool other = bodyOwner is not null && bodyOwner != self.Owner;
-        if (!Has<T>(self.Owner) && !(other && Has<T>(bodyOwner!))) return _listeners;
-        _listeners.AddRange(self.Owner.Components);
-        if (other) _listeners.AddRange(bodyOwner!.Components);
-        return _listeners;
-    }
-
-    private static bool Has<T>(SceneObject o) where T : class
-    {
-        var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T) return true;
-        return false;
     }
 }

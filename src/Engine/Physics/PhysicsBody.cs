@@ -25,6 +25,8 @@ internal sealed class PhysicsBody(JBody body, SceneObject owner, RigidBody? comp
     /// <summary>A static body whose object moved within the last second: for trigger tests it counts as moving.</summary>
     public bool IsMovingStatic { get; set; }
     public long LastMovedStep { get; set; }
+    /// <summary>The world version when its pose or its shapes were last set from outside a step (a body asleep since then is where it was).</summary>
+    public int PoseSetAt { get; set; }
 
     public Vector3 TargetPosition => Owner.Position;
     public Quaternion TargetRotation => Upright ? Quaternion.Identity : Owner.Rotation;

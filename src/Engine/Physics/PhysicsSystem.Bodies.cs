@@ -242,6 +242,7 @@ public sealed partial class PhysicsSystem
         if (offset != Vector3.Zero || !rotation.IsIdentity)
             shape = new TransformedShape(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.PoseSetAt = WorldVersion;
         body.Colliders.Add(c);
         c.Body = body;
         c.Shape = shape;
@@ -357,6 +358,7 @@ public sealed partial class PhysicsSystem
                     NoteStaticMoved(body);
                 }
                 NoteChange();
+                body.PoseSetAt = WorldVersion;
                 body.Body.Position = position;
                 body.Body.Orientation = orientation;
             }
