@@ -72,7 +72,9 @@ public sealed class SceneObject
         Vector3 worldScale = LossyScale;
         if (_parent is not null) _parent._children.Remove(this);
         else Runtime.RemoveRoot(this);
+        _parent?.CountPhysicsObjects(-PhysicsObjectsBelow);
         _parent = parent;
+        _parent?.CountPhysicsObjects(PhysicsObjectsBelow);
         if (parent is not null) parent._children.Add(this);
         else Runtime.AddRoot(this);
         if (keepWorldPose)
@@ -143,12 +145,27 @@ public sealed class SceneObject
     {
         _parent = parent;
         parent._children.Add(this);
+        parent.CountPhysicsObjects(PhysicsObjectsBelow);
     }
 
     internal void DetachOnDestroy()
     {
         _parent?._children.Remove(this);
+        _parent?.CountPhysicsObjects(-PhysicsObjectsBelow);
         _parent = null;
+    }
+
+    /// <summary>
+    /// How many objects of this subtree, itself included, the physics keeps bodies or shapes of: a move of
+    /// a subtree without any is nothing to the physics.
+    /// </summary>
+    internal int PhysicsObjectsBelow { get; private set; }
+
+    /// <summary>Adds to the count of this object and of each object above it.</summary>
+    internal void CountPhysicsObjects(int change)
+    {
+        if (change == 0) return;
+        for (var o = this; o is not null; o = o._parent) o.PhysicsObjectsBelow += change;
     }
 
     // ---------------------------------------------------------------- components

@@ -266,7 +266,11 @@ public sealed partial class PhysicsSystem
 
     private TrackedObject Track(SceneObject o)
     {
-        if (!_tracked.TryGetValue(o, out var t)) _tracked[o] = t = new TrackedObject();
+        if (!_tracked.TryGetValue(o, out var t))
+        {
+            _tracked[o] = t = new TrackedObject();
+            o.CountPhysicsObjects(1);
+        }
         return t;
     }
 
@@ -274,15 +278,14 @@ public sealed partial class PhysicsSystem
     {
         if (!_tracked.TryGetValue(o, out var t)) return;
         forget(t);
-        if (t.IsEmpty) _tracked.Remove(o);
+        if (!t.IsEmpty) return;
+        _tracked.Remove(o);
+        o.CountPhysicsObjects(-1);
     }
 
     // ---------------------------------------------------------------- poses
 
-    private void OnTransformMoved(SceneObject moved)
-    {
-        if (_tracked.Count > 0) MarkMoved(moved, moved);
-    }
+    private void OnTransformMoved(SceneObject moved) => MarkMoved(moved, moved);
 
     private void OnLayerChanged(SceneObject o)
     {
@@ -292,6 +295,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Marks the bodies of an object that moved, and of everything below it, to take their objects' poses.</summary>
     private void MarkMoved(SceneObject o, SceneObject moved)
     {
+        if (o.PhysicsObjectsBelow == 0) return;
         if (_tracked.TryGetValue(o, out var t))
         {
             foreach (var body in t.Bodies)

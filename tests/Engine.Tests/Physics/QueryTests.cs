@@ -67,6 +67,35 @@ public class QueryTests
         Assert.True(physics.CheckSphere(new Vector3(0f, 0f, 10f), 0.1f));
     }
 
+    [Theory]
+    [InlineData("kept")]
+    [InlineData("taken to another parent")]
+    [InlineData("destroyed with its old parent")]
+    public void AStaticColliderFollowsTheParentItHasNow(string how)
+    {
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            var first = rt.CreateObject("First");
+            var second = rt.CreateObject("Second");
+            second.Position = new Vector3(10f, 0f, 0f);
+            var holder = rt.CreateObject("Holder", first);
+            var box = rt.CreateObject("Box", holder);
+            box.LocalPosition = new Vector3(0f, 0f, 4f);
+            box.AddComponent<BoxCollider>();
+        });
+        var rt = s.Runtime;
+        var physics = rt.System<PhysicsSystem>();
+        var (first, second, holder) = (rt.Find("First")!, rt.Find("Second")!, rt.Find("Holder")!);
+        if (how != "kept") holder.SetParent(second, keepWorldPose: false);
+        if (how == "destroyed with its old parent") s.Do(_ => first.Destroy()).Frame();
+        else first.Position = new Vector3(0f, 0f, 20f);
+        second.Position = new Vector3(10f, 0f, 30f);
+
+        var at = how == "kept" ? new Vector3(0f, 0f, 24f) : new Vector3(10f, 0f, 34f);
+        Assert.True(physics.CheckSphere(at, 0.1f), $"no box at {at}");
+        Assert.Single(physics.OverlapSphere(Vector3.Zero, 100f));
+    }
+
     [Fact]
     public void ARotatedAndScaledBoxIsHitWhereItsFacesAre()
     {
