@@ -87,6 +87,7 @@ public class QueryTests
         var physics = rt.System<PhysicsSystem>();
         var (first, second, holder) = (rt.Find("First")!, rt.Find("Second")!, rt.Find("Holder")!);
         if (how != "kept") holder.SetParent(second, keepWorldPose: false);
+        Assert.Single(physics.OverlapSphere(Vector3.Zero, 100f));
         if (how == "destroyed with its old parent") s.Do(_ => first.Destroy()).Frame();
         else first.Position = new Vector3(0f, 0f, 20f);
         second.Position = new Vector3(10f, 0f, 30f);
