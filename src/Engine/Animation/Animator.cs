@@ -32,6 +32,7 @@ public sealed class Animator : Component
     // none holds until the state time reaches the earliest exit time that was still ahead.
     private long _version;
     private long _settledVersion = -1;
+    private int _settledShape;
     private double _settledUntil;
 
     public AnimatorController? Controller
@@ -211,12 +212,13 @@ public sealed class Animator : Component
 
     private AnimatorTransition? NextTransition()
     {
-        if (_settledVersion == _version && _time + Tolerance < _settledUntil) return null;
+        if (_settledVersion == _version && _settledShape == _controller!.Version && _time + Tolerance < _settledUntil) return null;
         foreach (var t in _controller!.AnyStateTransitions)
             if (t.Target != _state && Holds(t)) return t;
         foreach (var t in _state!.Transitions)
             if (Holds(t)) return t;
         _settledVersion = _version;
+        _settledShape = _controller.Version;
         _settledUntil = double.PositiveInfinity;
         foreach (var t in _controller.AnyStateTransitions) NoteExitTime(t);
         foreach (var t in _state.Transitions) NoteExitTime(t);

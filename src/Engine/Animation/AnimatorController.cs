@@ -12,6 +12,11 @@ public sealed class AnimatorController
     private readonly Dictionary<string, (AnimatorParameterKind Kind, bool Default)> _parameters = new();
     private AnimatorState? _default;
 
+    /// <summary>Moves on with every state, transition, condition or parameter added, so that animators test their transitions again.</summary>
+    internal int Version { get; private set; }
+
+    internal void Changed() => Version++;
+
     public IReadOnlyList<AnimatorState> States => _states;
 
     public AnimatorState? DefaultState
@@ -29,6 +34,7 @@ public sealed class AnimatorController
         var state = new AnimatorState(this, name, clip);
         _states.Add(state);
         _default ??= state;
+        Changed();
         return state;
     }
 
@@ -38,6 +44,7 @@ public sealed class AnimatorController
     {
         var transition = NewTransition(target);
         _fromAnyState.Add(transition);
+        Changed();
         return transition;
     }
 
@@ -51,6 +58,7 @@ public sealed class AnimatorController
     {
         Declare(name, AnimatorParameterKind.Bool);
         _parameters[name] = (AnimatorParameterKind.Bool, defaultValue);
+        Changed();
         return this;
     }
 

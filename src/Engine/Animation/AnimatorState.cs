@@ -32,6 +32,7 @@ public sealed class AnimatorState
     {
         var transition = _controller.NewTransition(target);
         _transitions.Add(transition);
+        _controller.Changed();
         return transition;
     }
 

@@ -24,6 +24,7 @@ public sealed class AnimatorTransition
     {
         _controller.Declare(trigger, AnimatorParameterKind.Trigger);
         _conditions.Add(new AnimatorCondition(trigger, AnimatorParameterKind.Trigger));
+        _controller.Changed();
         return this;
     }
 
@@ -31,6 +32,7 @@ public sealed class AnimatorTransition
     {
         _controller.Declare(boolParameter, AnimatorParameterKind.Bool);
         _conditions.Add(new AnimatorCondition(boolParameter, AnimatorParameterKind.Bool, value));
+        _controller.Changed();
         return this;
     }
 
@@ -38,6 +40,7 @@ public sealed class AnimatorTransition
     {
         if (!(normalizedTime >= 0f)) throw new ArgumentOutOfRangeException(nameof(normalizedTime));
         ExitTime = normalizedTime;
+        _controller.Changed();
         return this;
     }
 }

@@ -99,6 +99,26 @@ public class AnimatorTransitionTests
         Assert.Equal("Closed", door.CurrentStateName);
     }
 
+    [Theory]
+    [InlineData("from its state")]
+    [InlineData("from any state")]
+    public void AnAnimatorWithNothingToDoTakesATransitionAddedToItsControllerInUse(string added)
+    {
+        var trace = new Trace();
+        using var s = new Scenario();
+        var controller = DoorFixture.Controller(trace);
+        var door = DoorFixture.Build(s, trace, controller);
+        var closed = controller.FindState("Closed")!;
+        var open = controller.FindState("Open")!;
+        s.Frame(5);
+        Assert.Equal("Closed", door.CurrentStateName);
+
+        if (added == "from its state") closed.To(open).When("Is Free", true);
+        else controller.FromAnyState(open).When("Is Free", true).When("Is Open", false);
+        s.Frame();
+        Assert.Equal("Open", door.CurrentStateName);
+    }
+
     [Fact]
     public void UnknownParametersAreWarnedOnceAndIgnored()
     {
