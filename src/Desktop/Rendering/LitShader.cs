@@ -55,7 +55,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec2 fogRange;
-        out vec3 bakedLight;
+        out vec4 bakedLight;
         out float fogDepth;
         #endif
         uniform mat4 mvp;
@@ -65,7 +65,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 surfaceGlow[SLOTS];
         uniform vec2 surfaceTexture[SLOTS];
         out vec3 fragPosition;
-        out vec3 fragTexCoord;
+        out vec2 fragTexCoord;
+        flat out float fragLayer;
         out vec4 fragColor;
         out vec3 fragNormal;
         flat out vec3 fragEmission;
@@ -76,19 +77,22 @@ internal sealed class LitShader : IDisposable
         {
             int slot = int(vertexTexCoord2.x + 0.5);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vec3(vertexTexCoord * surfaceTexture[slot].y, surfaceTexture[slot].x);
+            fragTexCoord = vertexTexCoord * surfaceTexture[slot].y;
+            fragLayer = surfaceTexture[slot].x;
             fragColor = vertexColor * surfaceColor[slot];
             fragEmission = surfaceGlow[slot];
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
         #if BAKED
-            // The light baked at the vertex, the sky's, and the lamps lit live: all of it at the vertices.
+            // The light baked at the vertex, the sky's, and the lamps lit live: all of it at the vertices,
+            // times the surface's colour (fewer values for the pixels to interpolate).
             vec3 n = normalize(fragNormal);
-            bakedLight = vertexTangent.rgb + ambient * (0.75 + 0.25 * n.y);
+            vec3 light = vertexTangent.rgb + ambient * (0.75 + 0.25 * n.y);
+        #if LIGHTS > 0
+            for (int i = 0; i < LIGHTS; i++) light += lamp(i, fragPosition, n);
+        #endif
+            bakedLight = vec4(light * fragColor.rgb, fragColor.a);
             // How deep in the fog, unclamped, so that it interpolates right across a face that enters it.
             fogDepth = (length(viewPos - fragPosition) - fogRange.x) * fogRange.y;
-        #if LIGHTS > 0
-            for (int i = 0; i < LIGHTS; i++) bakedLight += lamp(i, fragPosition, n);
-        #endif
         #elif LIGHTS > PIXEL_LIGHTS
             // The weaker lamps, far enough that their light changes slowly over a face, lit at the corners.
             vec3 n = normalize(fragNormal);
@@ -101,12 +105,13 @@ internal sealed class LitShader : IDisposable
 
     private const string FragmentSource = """
         in vec3 fragPosition;
-        in vec3 fragTexCoord;
+        in vec2 fragTexCoord;
+        flat in float fragLayer;
         in vec4 fragColor;
         in vec3 fragNormal;
         flat in vec3 fragEmission;
         #if BAKED
-        in vec3 bakedLight;
+        in vec4 bakedLight;
         in float fogDepth;
         #elif LIGHTS > PIXEL_LIGHTS
         in vec3 vertexLight;
@@ -119,10 +124,12 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(surfaces, fragTexCoord) * fragColor;
+            vec4 texel = texture(surfaces, vec3(fragTexCoord, fragLayer));
         #if BAKED
-            vec3 light = bakedLight;
+            vec4 albedo = vec4(texel.rgb, texel.a * bakedLight.a);
+            vec3 light = bakedLight.rgb;
         #else
+            vec4 albedo = texel * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambient * (0.75 + 0.25 * n.y);
@@ -217,6 +224,8 @@ internal sealed class LitShader : IDisposable
 
         public int Lights { get; }
         public Shader Shader { get; }
+        /// <summary>The frame whose scene values the program holds (<see cref="SetScene"/>).</summary>
+        public int SceneFrame { get; set; }
 
         public void Use() => Rlgl.EnableShader(Shader.Id);
 

@@ -38,6 +38,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] _surfaceGlows = new Vector3[MaterialPalette.Slots];
     private readonly Vector2[] _surfaceTextures = new Vector2[MaterialPalette.Slots];
     private LitShader.Program? _current;
+    /// <summary>This frame's values for every program, given to each when it is first used in the frame.</summary>
+    private (Matrix4x4 ViewProjection, Vector3 Eye, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange) _scene;
+    private int _frame;
     private bool _cullingOff;
     private (long StaticVersion, int Dynamic) _texturesSeen = (-1, -1);
     private View? _view;
@@ -110,12 +113,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fogRange = view.Fog ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart)) : Vector2.Zero;
         WritePalette();
         _textures.Bind();
-        foreach (var program in _shader.All)
-        {
-            program.Use();
-            program.SetScene(viewProjection, view.Eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange,
-                _surfaceColors, _surfaceGlows, _surfaceTextures);
-        }
+        _scene = (viewProjection, view.Eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange);
+        _frame++;
         _current = null;
 
         var stats = new SceneStats();
@@ -132,7 +131,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_inFront.Count > 0)
         {
             var inFront = ViewMatrices.InFront * viewProjection;
-            foreach (var program in _shader.All) program.SetViewProjection(inFront);
+            _scene.ViewProjection = inFront;
+            foreach (var program in _shader.All)
+                if (program.SceneFrame == _frame) program.SetViewProjection(inFront);
             foreach (var item in _inFront) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
         }
         SetCulling(true);
@@ -311,6 +312,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             program.Use();
             _current = program;
+            // Only the programs a frame uses get its values: under software GL each uniform set costs the next draw.
+            if (program.SceneFrame != _frame)
+            {
+                program.SetScene(_scene.ViewProjection, _scene.Eye, _scene.Ambient, _scene.FogColor, _scene.FogRange, _surfaceColors, _surfaceGlows, _surfaceTextures);
+                program.SceneFrame = _frame;
+            }
         }
         program.SetLights(_lights.AsSpan(0, count * 4));
         program.SetModel(item.Model);
