@@ -120,10 +120,10 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Raised when an object's local pose is set or its parent changes (physics follows kinematic bodies with it).</summary>
     public event Action<SceneObject>? TransformMoved;
 
-    internal void OnLayerChanged(SceneObject o) => LayerChanged?.Invoke(o);
+    internal void OnGroupingChanged(SceneObject o) => GroupingChanged?.Invoke(o);
 
-    /// <summary>Raised when an object's layer changes (what its colliders meet changes with it).</summary>
-    internal event Action<SceneObject>? LayerChanged;
+    /// <summary>Raised when an object's layer or parent changes: what its colliders meet and belong to may change with it.</summary>
+    internal event Action<SceneObject>? GroupingChanged;
 
     // ---------------------------------------------------------------- lifecycle
 

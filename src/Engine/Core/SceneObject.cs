@@ -35,7 +35,7 @@ public sealed class SceneObject
         {
             if (_layer == value) return;
             _layer = value;
-            Runtime.OnLayerChanged(this);
+            Runtime.OnGroupingChanged(this);
         }
     }
     /// <summary>Creation order, stable within a run; used to keep iteration deterministic.</summary>
@@ -77,6 +77,7 @@ public sealed class SceneObject
         _parent?.CountPhysicsObjects(PhysicsObjectsBelow);
         if (parent is not null) parent._children.Add(this);
         else Runtime.AddRoot(this);
+        Runtime.OnGroupingChanged(this);
         if (keepWorldPose)
         {
             Rotation = worldRot;

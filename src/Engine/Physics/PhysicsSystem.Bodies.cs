@@ -42,6 +42,9 @@ public sealed partial class PhysicsSystem
     /// </summary>
     internal int StaticVersion { get; private set; }
 
+    /// <summary>Physics steps taken (or found at rest) so far.</summary>
+    internal long Steps => _steps;
+
     /// <summary>Static bodies moved within the last second.</summary>
     internal List<PhysicsBody> MovingStatics => _movingStatics;
 
@@ -164,6 +167,7 @@ public sealed partial class PhysicsSystem
     private void Unplace(Collider c)
     {
         NoteChange();
+        ShapeVersion++;
         var body = c.Body!;
         var shape = c.Shape!;
         if (body.Component is { } rb)
@@ -243,6 +247,7 @@ public sealed partial class PhysicsSystem
             shape = new TransformedShape(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.PoseSetAt = WorldVersion;
+        ShapeVersion++;
         body.Colliders.Add(c);
         c.Body = body;
         c.Shape = shape;
@@ -287,9 +292,9 @@ public sealed partial class PhysicsSystem
 
     private void OnTransformMoved(SceneObject moved) => MarkMoved(moved, moved);
 
-    private void OnLayerChanged(SceneObject o)
+    private void OnGroupingChanged(SceneObject o)
     {
-        if (_tracked.ContainsKey(o)) ColliderSetChanged();
+        if (o.PhysicsObjectsBelow > 0) ColliderSetChanged();
     }
 
     /// <summary>Marks the bodies of an object that moved, and of everything below it, to take their objects' poses.</summary>
@@ -363,6 +368,7 @@ public sealed partial class PhysicsSystem
                 }
                 NoteChange();
                 body.PoseSetAt = WorldVersion;
+                PoseWrites.Add((body, WorldVersion));
                 body.Body.Position = position;
                 body.Body.Orientation = orientation;
             }

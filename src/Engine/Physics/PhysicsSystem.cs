@@ -61,10 +61,22 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     /// <summary>
     /// Moves on when the colliders change as a set: one added, removed or rebuilt, a rigid body added or
-    /// removed, a collider that moves to another body, an object's layer, or the layer matrix. Between such
-    /// changes only poses and shapes (a shape placed again at a new offset) change what meets what.
+    /// removed, a collider that moves to another body, an object's layer or parent, or the layer matrix.
+    /// Between such changes only poses and shapes (a shape placed again at a new offset) change what meets what.
     /// </summary>
     internal int ColliderSetVersion => _colliderSetChanges + LayerCollisions.Version;
+
+    /// <summary>Moves on whenever a shape is put into a body or taken out of one.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>
+    /// The bodies whose poses were set from outside a step, with the world version then, since
+    /// <see cref="PoseWritesFrom"/>; with the awake bodies, they are all that can have moved since.
+    /// </summary>
+    internal List<(PhysicsBody Body, int Version)> PoseWrites { get; } = new();
+
+    /// <summary>The world version from which <see cref="PoseWrites"/> is complete.</summary>
+    internal int PoseWritesFrom { get; private set; }
 
     private void ColliderSetChanged()
     {
@@ -77,7 +89,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!_listening)
         {
             Runtime.TransformMoved += OnTransformMoved;
-            Runtime.LayerChanged += OnLayerChanged;
+            Runtime.GroupingChanged += OnGroupingChanged;
             _listening = true;
         }
         return new World
@@ -91,6 +103,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     protected internal override void OnPhysicsStep()
     {
         if (_world is null) return;
+        ForgetOldPoseWrites();
         SettleStatics();
         SyncPoses();
         FollowOwners(GameTime.FixedStep);
@@ -112,6 +125,16 @@ public sealed partial class PhysicsSystem : EngineSystem
         // Taken before the contacts are reported: what their listeners change counts for the next step.
         _versionAfterStep = WorldVersion;
         _contacts.AfterStep(atRest);
+    }
+
+    /// <summary>Keeps the pose writes of the last step and of the time since.</summary>
+    private void ForgetOldPoseWrites()
+    {
+        int kept = 0;
+        for (int i = 0; i < PoseWrites.Count; i++)
+            if (PoseWrites[i].Version > _versionAfterStep) PoseWrites[kept++] = PoseWrites[i];
+        PoseWrites.RemoveRange(kept, PoseWrites.Count - kept);
+        PoseWritesFrom = Math.Max(PoseWritesFrom, _versionAfterStep);
     }
 
     protected internal override void OnSceneUnloaded()
@@ -152,5 +175,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         _world?.Dispose();
         _world = null;
         ColliderSetChanged();
+        ShapeVersion++;
+        PoseWrites.Clear();
+        PoseWritesFrom = WorldVersion;
     }
 }

@@ -189,16 +189,18 @@ public class CharacterControllerTests
     [InlineData("floor lowered")]
     [InlineData("floor raised")]
     [InlineData("crate pushed into her")]
+    [InlineData("wall put into her")]
     public void AWalkerStandingStillGoesWithWhatChangesAroundHer(string change)
     {
         CharacterController cc = null!;
-        BoxCollider floor = null!;
+        BoxCollider floor = null!, wall = null!;
         RigidBody crate = null!;
         using var s = new Scenario().Scene("T", rt =>
         {
             floor = PhysicsScene.Floor(rt);
             crate = PhysicsScene.DynamicBox(rt, "Crate", new Vector3(2f, 0.5f, 0f));
             crate.IsKinematic = true;
+            wall = PhysicsScene.StaticBox(rt, "Wall", new Vector3(0f, 0.5f, 3f), Vector3.One);
             cc = Walker(rt, Vector3.Zero);
         });
         Walk(s, cc, Vector3.Zero, 1f);
@@ -213,6 +215,7 @@ public class CharacterControllerTests
                 case "floor lowered": floor.Owner.Translate(new Vector3(0f, -0.3f, 0f)); break;
                 case "floor raised": floor.Owner.Translate(new Vector3(0f, 0.3f, 0f)); break;
                 case "crate pushed into her": crate.Owner.Position = new Vector3(0.6f, 0.5f, 0f); break;
+                case "wall put into her": wall.Owner.Position = new Vector3(0f, 0.5f, 0.6f); break;
             }
         });
         Walk(s, cc, Vector3.Zero, 1f);
@@ -223,7 +226,8 @@ public class CharacterControllerTests
             case "floor taken away": Assert.True(feet.Y < -10f, $"feet at {feet}"); break;
             case "floor lowered": Assert.InRange(feet.Y, -0.3f, -0.27f); break;
             case "floor raised": Assert.InRange(feet.Y, 0.3f, 0.33f); break;
-            default: Assert.InRange(feet.X, 0.1f - Radius - 0.05f, 0.1f - Radius); break;
+            case "crate pushed into her": Assert.InRange(feet.X, 0.1f - Radius - 0.05f, 0.1f - Radius); break;
+            default: Assert.InRange(feet.Z, 0.1f - Radius - 0.05f, 0.1f - Radius); break;
         }
     }
 }
