@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Morwa.Desktop.Rendering;
@@ -25,16 +26,26 @@ internal static unsafe class GlTextureArrays
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void> TexSubImage3D =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)Export("glTexSubImage3D");
     private static readonly delegate* unmanaged<int, void> GenerateMipmap = (delegate* unmanaged<int, void>)Export("glGenerateMipmap");
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, void> TexStorage3D =
+        (delegate* unmanaged<int, int, int, int, int, int, void>)Export("glTexStorage3D");
+    private static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Export("glGetError");
 
     private static nint Export(string name) => NativeLibrary.GetExport(Library, name);
 
-    /// <summary>An RGBA array texture of <paramref name="layers"/> square layers, repeating, bilinear within the nearest mipmap.</summary>
+    /// <summary>
+    /// An RGBA array texture of <paramref name="layers"/> square layers, repeating, bilinear within the nearest
+    /// mipmap. Every level is allocated at once where the driver can (texture storage, GL 4.2): given only
+    /// the top level, the software GL makes it again with all levels at the first mipmap build, and for a
+    /// moment holds both.
+    /// </summary>
     public static uint Create(int size, int layers)
     {
         uint id;
         GenTextures(1, &id);
         BindTexture(Texture2DArray, id);
-        TexImage3D(Texture2DArray, 0, Rgba8, size, size, layers, 0, Rgba, UnsignedByte, null);
+        while (GetError() != 0) { }
+        TexStorage3D(Texture2DArray, BitOperations.Log2((uint)size) + 1, Rgba8, size, size, layers);
+        if (GetError() != 0) TexImage3D(Texture2DArray, 0, Rgba8, size, size, layers, 0, Rgba, UnsignedByte, null);
         TexParameteri(Texture2DArray, MinFilter, LinearMipmapNearest);
         TexParameteri(Texture2DArray, MagFilter, Linear);
         TexParameteri(Texture2DArray, WrapS, Repeat);
