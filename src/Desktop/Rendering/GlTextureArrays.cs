@@ -11,7 +11,7 @@ internal static unsafe class GlTextureArrays
 {
     public const int Texture2DArray = 0x8C1A;
     public const int Texture0 = 0x84C0;
-    private const int Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
+    private const int R8 = 0x8229, Red = 0x1903, UnsignedByte = 0x1401;
     private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803;
     private const int Linear = 0x2601, LinearMipmapNearest = 0x2701, Repeat = 0x2901;
 
@@ -33,7 +33,7 @@ internal static unsafe class GlTextureArrays
     private static nint Export(string name) => NativeLibrary.GetExport(Library, name);
 
     /// <summary>
-    /// An RGBA array texture of <paramref name="layers"/> square layers, repeating, bilinear within the nearest
+    /// A one-channel (8-bit) array texture of <paramref name="layers"/> square layers, repeating, bilinear within the nearest
     /// mipmap. Every level is allocated at once where the driver can (texture storage, GL 4.2): given only
     /// the top level, the software GL makes it again with all levels at the first mipmap build, and for a
     /// moment holds both.
@@ -44,8 +44,8 @@ internal static unsafe class GlTextureArrays
         GenTextures(1, &id);
         BindTexture(Texture2DArray, id);
         while (GetError() != 0) { }
-        TexStorage3D(Texture2DArray, BitOperations.Log2((uint)size) + 1, Rgba8, size, size, layers);
-        if (GetError() != 0) TexImage3D(Texture2DArray, 0, Rgba8, size, size, layers, 0, Rgba, UnsignedByte, null);
+        TexStorage3D(Texture2DArray, BitOperations.Log2((uint)size) + 1, R8, size, size, layers);
+        if (GetError() != 0) TexImage3D(Texture2DArray, 0, R8, size, size, layers, 0, Red, UnsignedByte, null);
         TexParameteri(Texture2DArray, MinFilter, LinearMipmapNearest);
         TexParameteri(Texture2DArray, MagFilter, Linear);
         TexParameteri(Texture2DArray, WrapS, Repeat);
@@ -58,7 +58,7 @@ internal static unsafe class GlTextureArrays
     public static void UploadLayer(uint id, int size, int layer, byte[] pixels)
     {
         BindTexture(Texture2DArray, id);
-        fixed (byte* p = pixels) TexSubImage3D(Texture2DArray, 0, 0, 0, layer, size, size, 1, Rgba, UnsignedByte, p);
+        fixed (byte* p = pixels) TexSubImage3D(Texture2DArray, 0, 0, 0, layer, size, size, 1, Red, UnsignedByte, p);
         BindTexture(Texture2DArray, 0);
     }
 

@@ -93,7 +93,23 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         for (int i = 0; i < indices.Count; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Lets go of the library's copy of the vertices once uploaded: nothing reads it again, and the software
+    /// GL keeps its own in process memory. Unloading frees null arrays as none.
+    /// </summary>
+    private static void FreeCpuCopy(ref Raylib_cs.Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices); mesh.Vertices = null;
+        Raylib.MemFree(mesh.Normals); mesh.Normals = null;
+        Raylib.MemFree(mesh.TexCoords); mesh.TexCoords = null;
+        Raylib.MemFree(mesh.TexCoords2); mesh.TexCoords2 = null;
+        Raylib.MemFree(mesh.Tangents); mesh.Tangents = null;
+        Raylib.MemFree(mesh.Colors); mesh.Colors = null;
+        Raylib.MemFree(mesh.Indices); mesh.Indices = null;
     }
 
     private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Morwa.Desktop.Rendering;
 
 /// <summary>
-/// The surface shader: texture times colour, hemisphere ambient, a fixed number of point or spot
+/// The surface shader: the pattern's two colours mixed by its texel times colour, hemisphere ambient, a fixed number of point or spot
 /// lights (falling off with the square of the distance and fading out at their range), light of its
 /// own, then distance fog and gamma. The <see cref="PixelLights"/> strongest lamps of a draw are lit
 /// per pixel, the weaker rest at the vertices: they are the lamps farther off or of the next room,
@@ -56,18 +56,21 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec2 fogRange;
         out vec4 bakedLight;
+        out vec4 bakedStep;
         out float fogDepth;
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 surfaceColor[SLOTS];
+        uniform vec4 surfaceDetail[SLOTS];
         uniform vec3 surfaceGlow[SLOTS];
         uniform vec2 surfaceTexture[SLOTS];
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         flat out float fragLayer;
         out vec4 fragColor;
+        out vec4 fragDetail;
         out vec3 fragNormal;
         flat out vec3 fragEmission;
         #if LIGHTS > PIXEL_LIGHTS
@@ -80,6 +83,7 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * surfaceTexture[slot].y;
             fragLayer = surfaceTexture[slot].x;
             fragColor = vertexColor * surfaceColor[slot];
+            fragDetail = vertexColor * surfaceDetail[slot];
             fragEmission = surfaceGlow[slot];
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
         #if BAKED
@@ -91,6 +95,7 @@ internal sealed class LitShader : IDisposable
             for (int i = 0; i < LIGHTS; i++) light += lamp(i, fragPosition, n);
         #endif
             bakedLight = vec4(light * fragColor.rgb, fragColor.a);
+            bakedStep = vec4(light * fragDetail.rgb, fragDetail.a);
             // How deep in the fog, unclamped, so that it interpolates right across a face that enters it.
             fogDepth = (length(viewPos - fragPosition) - fogRange.x) * fogRange.y;
         #elif LIGHTS > PIXEL_LIGHTS
@@ -108,10 +113,12 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         flat in float fragLayer;
         in vec4 fragColor;
+        in vec4 fragDetail;
         in vec3 fragNormal;
         flat in vec3 fragEmission;
         #if BAKED
         in vec4 bakedLight;
+        in vec4 bakedStep;
         in float fogDepth;
         #elif LIGHTS > PIXEL_LIGHTS
         in vec3 vertexLight;
@@ -124,12 +131,14 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(surfaces, vec3(fragTexCoord, fragLayer));
+            // How much of the detail colour shows (SurfaceMix).
+            float mixed = texture(surfaces, vec3(fragTexCoord, fragLayer)).r;
         #if BAKED
-            vec4 albedo = vec4(texel.rgb, texel.a * bakedLight.a);
-            vec3 light = bakedLight.rgb;
+            vec4 lit = bakedLight + mixed * bakedStep;
+            vec4 albedo = vec4(1.0, 1.0, 1.0, lit.a);
+            vec3 light = lit.rgb;
         #else
-            vec4 albedo = texel * fragColor;
+            vec4 albedo = fragColor + mixed * fragDetail;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambient * (0.75 + 0.25 * n.y);
@@ -193,7 +202,7 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     internal sealed unsafe class Program
     {
-        private readonly int _mvp, _model, _normal, _surfaceColor, _surfaceGlow, _surfaceTexture;
+        private readonly int _mvp, _model, _normal, _surfaceColor, _surfaceDetail, _surfaceGlow, _surfaceTexture;
         private readonly int _surfaces, _ambient, _viewPos, _fogColor, _fogRange;
         private readonly int _lightPos, _lightColor, _lightDir, _lightShape;
         private readonly Vector3[] _lights;
@@ -208,6 +217,7 @@ internal sealed class LitShader : IDisposable
             _model = Raylib.GetShaderLocation(shader, "matModel");
             _normal = Raylib.GetShaderLocation(shader, "matNormal");
             _surfaceColor = Raylib.GetShaderLocation(shader, "surfaceColor");
+            _surfaceDetail = Raylib.GetShaderLocation(shader, "surfaceDetail");
             _surfaceGlow = Raylib.GetShaderLocation(shader, "surfaceGlow");
             _surfaceTexture = Raylib.GetShaderLocation(shader, "surfaceTexture");
             _surfaces = Raylib.GetShaderLocation(shader, "surfaces");
@@ -231,7 +241,7 @@ internal sealed class LitShader : IDisposable
 
         /// <summary>Values for the whole view; call after <see cref="Use"/>, once per frame. Fog: start and one over its length.</summary>
         public void SetScene(in Matrix4x4 viewProjection, Vector3 viewPos, Vector3 ambient, Vector3 fogColor, Vector2 fogRange,
-            ReadOnlySpan<Vector4> colors, ReadOnlySpan<Vector3> glows, ReadOnlySpan<Vector2> textures)
+            ReadOnlySpan<Vector4> colors, ReadOnlySpan<Vector4> details, ReadOnlySpan<Vector3> glows, ReadOnlySpan<Vector2> textures)
         {
             _viewProjection = viewProjection;
             _modelKnown = false;
@@ -242,6 +252,7 @@ internal sealed class LitShader : IDisposable
             Set(_fogColor, fogColor);
             Rlgl.SetUniform(_fogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
             fixed (Vector4* c = colors) Rlgl.SetUniform(_surfaceColor, c, (int)ShaderUniformDataType.Vec4, colors.Length);
+            fixed (Vector4* d = details) Rlgl.SetUniform(_surfaceDetail, d, (int)ShaderUniformDataType.Vec4, details.Length);
             fixed (Vector3* g = glows) Rlgl.SetUniform(_surfaceGlow, g, (int)ShaderUniformDataType.Vec3, glows.Length);
             fixed (Vector2* t = textures) Rlgl.SetUniform(_surfaceTexture, t, (int)ShaderUniformDataType.Vec2, textures.Length);
         }
@@ -265,9 +276,10 @@ internal sealed class LitShader : IDisposable
         }
 
         /// <summary>Slot 0: the material of a draw of one material.</summary>
-        public void SetOwnSurface(Vector4 color, Vector3 glow, Vector2 texture)
+        public void SetOwnSurface(Vector4 color, Vector4 detail, Vector3 glow, Vector2 texture)
         {
             Rlgl.SetUniform(_surfaceColor, &color, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(_surfaceDetail, &detail, (int)ShaderUniformDataType.Vec4, 1);
             Rlgl.SetUniform(_surfaceGlow, &glow, (int)ShaderUniformDataType.Vec3, 1);
             Rlgl.SetUniform(_surfaceTexture, &texture, (int)ShaderUniformDataType.Vec2, 1);
         }

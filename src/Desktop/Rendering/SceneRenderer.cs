@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int[] _picked = new int[LightPicker.MaxLights];
     private readonly Vector3[] _lights = new Vector3[LightPicker.MaxLights * 4];
     private readonly Vector4[] _surfaceColors = new Vector4[MaterialPalette.Slots];
+    private readonly Vector4[] _surfaceDetails = new Vector4[MaterialPalette.Slots];
     private readonly Vector3[] _surfaceGlows = new Vector3[MaterialPalette.Slots];
     private readonly Vector2[] _surfaceTextures = new Vector2[MaterialPalette.Slots];
     private LitShader.Program? _current;
@@ -278,14 +279,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var materials = _chunks.Palette.Materials;
         for (int slot = 1; slot < materials.Length; slot++)
-            if (materials[slot] is { } m) (_surfaceColors[slot], _surfaceGlows[slot], _surfaceTextures[slot]) = Surface(m);
+            if (materials[slot] is { } m) (_surfaceColors[slot], _surfaceDetails[slot], _surfaceGlows[slot], _surfaceTextures[slot]) = Surface(m);
     }
 
-    private (Vector4 Color, Vector3 Glow, Vector2 Texture) Surface(Engine.Material m)
+    private (Vector4 Color, Vector4 Detail, Vector3 Glow, Vector2 Texture) Surface(Engine.Material m)
     {
-        var c = m.Color;
         float scale = m.Texture is { } desc ? 1f / MathF.Max(desc.Scale, 1e-3f) : 1f;
-        return (new Vector4(c.R, c.G, c.B, c.A), ToVector(m.Emission), new Vector2(_textures.LayerOf(m.Texture), scale));
+        var (color, detail) = SurfaceMix.Of(m);
+        return (color, detail, ToVector(m.Emission), new Vector2(_textures.LayerOf(m.Texture), scale));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -315,7 +316,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Only the programs a frame uses get its values: under software GL each uniform set costs the next draw.
             if (program.SceneFrame != _frame)
             {
-                program.SetScene(_scene.ViewProjection, _scene.Eye, _scene.Ambient, _scene.FogColor, _scene.FogRange, _surfaceColors, _surfaceGlows, _surfaceTextures);
+                program.SetScene(_scene.ViewProjection, _scene.Eye, _scene.Ambient, _scene.FogColor, _scene.FogRange, _surfaceColors, _surfaceDetails, _surfaceGlows, _surfaceTextures);
                 program.SceneFrame = _frame;
             }
         }
@@ -323,8 +324,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         program.SetModel(item.Model);
         if (item.Own is { } own)
         {
-            var (color, glow, texture) = Surface(own);
-            program.SetOwnSurface(color, glow, texture);
+            var (color, detail, glow, texture) = Surface(own);
+            program.SetOwnSurface(color, detail, glow, texture);
         }
         SetCulling(!item.DoubleSided);
         foreach (var part in item.Gpu.Parts)

@@ -3,31 +3,27 @@ using Morwa.Engine;
 namespace Morwa.Desktop.Rendering;
 
 /// <summary>
-/// Paints a procedural texture as RGBA bytes (linear colour). Every pattern repeats seamlessly at
-/// the image's edges and depends only on the description, so equal descriptions give equal images.
+/// Paints a procedural pattern as one byte a texel: how much of the detail colour shows, from 0 (the
+/// base colour) to 255 (the detail colour); the two colours are mixed when drawn (<see cref="SurfaceMix"/>),
+/// so every description of a kind shares one picture. Every pattern repeats seamlessly at the image's
+/// edges and depends only on its kind.
 /// </summary>
 internal static class TextureGenerator
 {
     public const int Size = 256;
 
-    /// <summary>Paints into <paramref name="pixels"/>, which holds size by size RGBA pixels.</summary>
-    public static void Paint(TextureDesc desc, byte[] pixels, int size = Size)
+    /// <summary>Paints into <paramref name="pixels"/>, which holds size by size texels of one byte.</summary>
+    public static void Paint(TextureKind kind, byte[] pixels, int size = Size)
     {
-        if (pixels.Length != size * size * 4) throw new ArgumentException($"{size} by {size} RGBA pixels take {size * size * 4} bytes, not {pixels.Length}", nameof(pixels));
-        int seed = (int)desc.Kind * 7919 + 17;
+        if (pixels.Length != size * size) throw new ArgumentException($"{size} by {size} texels take {size * size} bytes, not {pixels.Length}", nameof(pixels));
+        int seed = (int)kind * 7919 + 17;
         // Rows are independent: painting them in parallel keeps a scene's first frame short.
         Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)
             {
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                float t = Math.Clamp(Pattern(desc.Kind, u, v, seed), 0f, 1f);
-                Color c = Color.Lerp(desc.Base, desc.Detail, t);
-                int i = (y * size + x) * 4;
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
-                pixels[i + 3] = ToByte(c.A);
+                pixels[y * size + x] = ToByte(Math.Clamp(Pattern(kind, u, v, seed), 0f, 1f));
             }
         });
     }
