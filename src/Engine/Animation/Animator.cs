@@ -60,15 +60,19 @@ public sealed class Animator : Component
     /// <summary>
     /// True (the default) while the animator writes its poses to the parts. Cleared, for an object nobody
     /// sees, it keeps time, fires events and takes transitions but leaves the parts as they are; set again,
-    /// it poses the current state in its next frame (parts its clip does not key keep what they have).
+    /// it poses its current state at once, as it stands since its last frame (parts its clip does not key
+    /// keep what they have).
     /// </summary>
     public bool PosesParts
     {
         get => _posesParts;
         set
         {
-            if (value && !_posesParts) _posedAt = double.NaN;
+            if (value == _posesParts) return;
             _posesParts = value;
+            if (!value) return;
+            _posedAt = double.NaN;
+            if (Running) Pose();
         }
     }
 

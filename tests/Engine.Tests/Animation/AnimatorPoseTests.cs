@@ -100,7 +100,7 @@ public class AnimatorPoseTests
     }
 
     [Fact]
-    public void AnAnimatorThatDoesNotPoseKeepsTimeAndTransitionsAndPosesAgainWhenAsked()
+    public void AnAnimatorThatDoesNotPoseKeepsTimeAndTransitionsAndPosesAtOnceWhenAskedAgain()
     {
         var trace = new Trace();
         using var s = new Scenario();
@@ -121,7 +121,8 @@ public class AnimatorPoseTests
         s.Frame(16);
         Assert.Equal(0f, DoorFixture.HingeAngle(door));
 
-        door.PosesParts = true;
+        door.PosesParts = true; // between frames, as game code may show the door at any time
+        Assert.Equal(Rotations.ToEuler(Quaternion.Slerp(DoorFixture.Shut, DoorFixture.Wide, door.StateTime / 0.5f)).Y, DoorFixture.HingeAngle(door), 3);
         s.Frame();
         Assert.Equal(Rotations.ToEuler(Quaternion.Slerp(DoorFixture.Shut, DoorFixture.Wide, door.StateTime / 0.5f)).Y, DoorFixture.HingeAngle(door), 3);
     }

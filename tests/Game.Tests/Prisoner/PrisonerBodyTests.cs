@@ -16,6 +16,7 @@ public sealed class PrisonerBodyTests
     {
         using var s = new PrisonerScene();
         var states = new List<string>();
+        Assert.False(s.Animator.PosesParts, "hidden, his limbs are left as they are");
         s.Prisoner.MY_Start(id);
         s.Scenario.RunUntil(_ =>
         {
@@ -32,6 +33,7 @@ public sealed class PrisonerBodyTests
         Assert.True(Vector3.Distance(PrisonerScene.Exit, s.Prisoner.Owner.Position) <= 0.5f);
         Assert.Single(s.Log("prisoner_released"));
         Assert.True(s.Prisoner.meshes.All(m => m.Enabled));
+        Assert.True(s.Animator.PosesParts);
     }
 
     [Fact]
