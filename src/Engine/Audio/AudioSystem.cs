@@ -10,8 +10,7 @@ namespace Morwa.Engine;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    private readonly List<AudioSource> _sounding = new();
-    private readonly List<AudioSource> _snapshot = new();
+    private readonly PassList<AudioSource> _sounding = new();
     private readonly List<AudioListener> _listeners = new();
     private float _masterVolume = 1f;
     private long _lastPlaybackId;
@@ -47,14 +46,14 @@ public sealed class AudioSystem : EngineSystem
         : null;
 
     /// <summary>Sources with a play under way (also those paused by themselves or by the global pause).</summary>
-    public IReadOnlyList<AudioSource> Sources => _sounding;
+    public IReadOnlyList<AudioSource> Sources => _sounding.Items;
 
     /// <summary>Every clip sounding now, source by source in the order they started; sources paused by themselves are left out.</summary>
     public IEnumerable<AudioVoice> Voices
     {
         get
         {
-            foreach (var source in _sounding)
+            foreach (var source in _sounding.Items)
             {
                 if (!source.IsPlaying) continue;
                 float volume = source.Volume * _masterVolume * Attenuation(source);
@@ -101,8 +100,6 @@ public sealed class AudioSystem : EngineSystem
         if (Paused) return;
         double seconds = Runtime.Time.UnscaledDeltaTime;
         long frame = Runtime.Time.FrameCount;
-        _snapshot.Clear();
-        _snapshot.AddRange(_sounding);
-        foreach (var source in _snapshot) source.Advance(seconds, frame);
+        foreach (var source in _sounding.BeginPass()) source.Advance(seconds, frame);
     }
 }
