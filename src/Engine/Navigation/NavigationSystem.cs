@@ -27,10 +27,13 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>Bakes the mesh from every active navigation source of the scene; agents find their place on it again.</summary>
     public NavMesh Bake()
     {
+        long mark = ScratchMemory.Mark();
         var boxes = new List<NavBox>();
         foreach (var source in Runtime.FindComponents<INavSource>())
             if (source.TryGetNavBox(out var box)) boxes.Add(box);
         Mesh = NavMeshBuilder.Build(boxes, Settings);
+        // A house's bake goes through about three times the mesh's own size in scratch arrays.
+        ScratchMemory.ReleaseAfter(mark);
         Runtime.Log.Write("nav_baked", ("boxes", boxes.Count), ("surfaces", Mesh.SurfaceCount), ("patches", Mesh.PatchCount));
         return Mesh;
     }
