@@ -16,6 +16,13 @@ namespace Morwa.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>
+    /// Opaque draws are handed to the rasteriser in batches of about this many triangles, nearest first
+    /// (<see cref="GlQueue"/>): its threads then fill pixels while this one is still submitting, and smaller
+    /// batches also bin faster. Between 4,000 and 10,000 the route's frames come out alike.
+    /// </summary>
+    private const int FlushTriangles = 6000;
+
     private readonly Runtime _runtime;
     private readonly LitShader _shader = new();
     private readonly SurfaceTextures _textures = new();
@@ -121,7 +128,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var stats = new SceneStats();
         // Opaque surfaces need no blending, and blending makes every pixel read what lies under it.
         Rlgl.DisableColorBlend();
-        foreach (var item in _opaque) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
+        int unflushed = 0;
+        foreach (var item in _opaque)
+        {
+            DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
+            unflushed += item.Gpu.Triangles;
+            if (unflushed < FlushTriangles) continue;
+            GlQueue.Flush();
+            unflushed = 0;
+        }
         Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
