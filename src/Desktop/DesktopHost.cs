@@ -46,7 +46,6 @@ public sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowSize.FitToScreen(_options.Width, _options.Height, _options.SizeChosen);
-            Raylib.SetTargetFPS(_options.TargetFps);
             RunLoop(build);
         }
         finally
@@ -81,6 +80,10 @@ public sealed class DesktopHost
         _frameSeconds.Clear();
         _phases.Clear();
 
+        // A frame's logic and culling run while the rasteriser is still filling the previous frame's pixels:
+        // each pass polls the devices, runs the engine, culls, and only then shows the frame drawn before
+        // and draws its own, which is handed to the rasteriser at once and shown by the next pass.
+        bool waiting = false;
         while (!Raylib.WindowShouldClose() && !_runtime.App.QuitRequested && !LimitReached(frames))
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -90,6 +93,7 @@ public sealed class DesktopHost
             float dt = frames == 0 ? HeadlessHost.DefaultFrameTime : (float)Math.Min(elapsed, MaxFrameTime);
 
             phases.Begin();
+            Raylib.PollInputEvents();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
             display.ReadFullscreenKeys();
             focus.Update();
@@ -101,24 +105,44 @@ public sealed class DesktopHost
             audio.Update();
             phases.End(FramePhase.Logic);
 
-            DrawView(scene, scale, ui, stats, phases);
-            SaveCaptures();
-            Raylib.EndDrawing();
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            scene.Prepare(width, height);
+            phases.End(FramePhase.Cull);
+            if (waiting) Show(display);
             phases.End(FramePhase.Swap);
-            if (frames == 0 && _options.Profile) Console.Error.WriteLine($"first frame shown {SinceProcessStart():0.00} s after the process started");
+
+            Draw(scene, scale, ui, stats, phases, width, height);
+            SaveCaptures();
+            // The first frame is shown at once rather than after the second one's logic, which is often slow.
+            waiting = frames > 0;
+            if (!waiting)
+            {
+                Show(display);
+                if (_options.Profile) Console.Error.WriteLine($"first frame shown {SinceProcessStart():0.00} s after the process started");
+            }
             stats.Add(phases.Last);
             if (_options.Profile) _phases.Add(phases.Last);
             frames++;
         }
+        if (waiting) Show(display);
         if (_options.Profile) Console.Error.WriteLine($"frame phases over {_phases.Count} frames: {FramePhaseClock.Summary(_phases)}");
 
         if (_options.CapturePath is { } path)
         {
             // The final state drawn once more and read back before it is shown.
-            DrawView(scene, scale, ui, stats, phases);
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            scene.Prepare(width, height);
+            Draw(scene, scale, ui, stats, phases, width, height);
             if (ScreenCapture.Save(path) is { } why) _runtime.Log.Message($"The last frame could not be saved to {path}: {why}");
-            Raylib.EndDrawing();
+            Show(display);
         }
+    }
+
+    /// <summary>Shows the frame drawn last, once the rasteriser has finished it, then waits out the frame cap.</summary>
+    private static void Show(DisplayState display)
+    {
+        Raylib.SwapScreenBuffer();
+        display.Pace();
     }
 
     /// <summary>The screen captures the game asked for, of the frame just drawn.</summary>
@@ -127,12 +151,12 @@ public sealed class DesktopHost
         while (_runtime.Display.TryTakeCapture(out var capture)) capture.Done(ScreenCapture.Save(capture.Path) is null);
     }
 
-    /// <summary>Culls, then draws the view, the UI and the overlay between BeginDrawing and the swap, timing each part.</summary>
-    private void DrawView(SceneRenderer scene, RenderScale scale, UiRenderer ui, FrameStatsOverlay stats, FramePhaseClock phases)
+    /// <summary>
+    /// Draws the view <see cref="SceneRenderer.Prepare"/> chose, the UI and the overlay, timing each part, and
+    /// hands them to the rasteriser, whose threads fill the pixels while this one goes on to the next frame.
+    /// </summary>
+    private void Draw(SceneRenderer scene, RenderScale scale, UiRenderer ui, FrameStatsOverlay stats, FramePhaseClock phases, int width, int height)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        scene.Prepare(width, height);
-        phases.End(FramePhase.Cull);
         Raylib.BeginDrawing();
         scale.Begin(width, height);
         scene.Submit();
@@ -140,8 +164,8 @@ public sealed class DesktopHost
         phases.End(FramePhase.Draw);
         ui.Draw(_runtime, width, height);
         stats.Draw(scene.Stats);
-        // Flushed here, so that the swap's share is the rasteriser's alone.
         Rlgl.DrawRenderBatchActive();
+        GlQueue.Flush();
         phases.End(FramePhase.Ui);
     }
 

@@ -14,6 +14,7 @@ internal sealed class DisplayState
     private bool _fullscreen;
     private bool _vsync;
     private int _frameCap;
+    private double _shown;
 
     public DisplayState(Display display, bool paced, bool vsync, int frameCap)
     {
@@ -46,10 +47,13 @@ internal sealed class DisplayState
             if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        if (_display.FrameCap != _frameCap)
-        {
-            _frameCap = _display.FrameCap;
-            Raylib.SetTargetFPS(_frameCap);
-        }
+        _frameCap = _display.FrameCap;
+    }
+
+    /// <summary>After a frame is shown: waits until the frame cap's frame time has passed since the one before.</summary>
+    public void Pace()
+    {
+        if (_frameCap > 0 && _shown + 1.0 / _frameCap - Raylib.GetTime() is var left and > 0) Raylib.WaitTime(left);
+        _shown = Raylib.GetTime();
     }
 }

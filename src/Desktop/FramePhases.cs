@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Morwa.Desktop;
 
-/// <summary>The parts of one window frame, in the order they run.</summary>
+/// <summary>
+/// The parts of one window frame. They run in the order logic, cull, swap, draw, ui: the swap shows the frame
+/// drawn before, whose pixels the rasteriser fills while this frame's logic and culling run.
+/// </summary>
 public enum FramePhase
 {
     /// <summary>Devices read, the engine's frame, the cursor and the audio fed.</summary>
@@ -11,9 +14,9 @@ public enum FramePhase
     Cull,
     /// <summary>The 3D draws handed to the graphics library (its vertex work runs here).</summary>
     Draw,
-    /// <summary>The screen UI and the overlay, flushed.</summary>
+    /// <summary>The screen UI and the overlay, and the whole frame handed to the rasteriser.</summary>
     Ui,
-    /// <summary>The buffer swap: the rasteriser finishing the pixels, and the wait for the frame pace.</summary>
+    /// <summary>The previous frame shown: the wait for the rasteriser to finish its pixels, and for the frame pace.</summary>
     Swap,
 }
 
