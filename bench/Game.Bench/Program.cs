@@ -5,8 +5,10 @@ using Morwa.Game.Bench;
 // dotnet run -c Release --project bench/Game.Bench -- plan [FIRST_SEED] [COUNT] [DISTRACT_EVERY]
 // dotnet run -c Release --project bench/Game.Bench -- autoplay [FIRST_SEED] [COUNT]
 // dotnet run -c Release --project bench/Game.Bench -- frame [idle|working] [FRAMES]
+// dotnet run -c Release --project bench/Game.Bench -- paths [PLANS] [PAIRS]
 if (args is ["plan", .. var rest]) return PlanSweep.Run(rest);
 if (args is ["autoplay", .. var seeds]) return AutoplaySweep.Run(seeds);
 if (args is ["frame", .. var frameArgs]) return FrameCost.Run(frameArgs);
+if (args is ["paths", .. var pathArgs]) return PathSearchCost.Run(pathArgs);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

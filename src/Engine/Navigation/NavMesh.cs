@@ -53,6 +53,7 @@ public sealed class NavMesh
     public float Area => SurfaceCount * _cellSize * _cellSize;
 
     internal int[] Links => _links;
+    internal NavPathfinder Pathfinder => _pathfinder;
     internal float CellSize => _cellSize;
 
     // ---------------------------------------------------------------- queries
@@ -104,8 +105,8 @@ public sealed class NavMesh
     {
         if (!SamplePosition(from, snapDistance, out var start) || !SamplePosition(to, snapDistance, out var end)) return NavPath.NotFound;
         if (_patch[start.Span] != _patch[end.Span]) return NavPath.NotFound;
-        var cells = _pathfinder.Search(start.Span, end.Span);
-        return PathSmoothing.Pull(this, start, end, cells);
+        var cells = _pathfinder.Search(start.Span, end.Span, out bool guided);
+        return PathSmoothing.Pull(this, start, end, cells, tighten: guided);
     }
 
     // ---------------------------------------------------------------- geometry of the columns

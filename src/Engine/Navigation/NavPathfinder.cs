@@ -8,17 +8,27 @@ namespace Morwa.Engine;
 /// Besides the straight-line distance, the estimate uses walking distances from a few landmarks of each
 /// large patch, measured once: no way from a span to the goal is shorter than the difference of their
 /// distances from a landmark. In a house, where the way round walls and up stairs is much longer than the
-/// straight line, this keeps the search from spreading through every room and over the grounds.
+/// straight line, this keeps the search from spreading through every room.
+/// That search finds the shortest way, but a long way round the house can still cost it tens of thousands of
+/// spans. So it may close only so many; a way that needs more is searched again, guided by the regions'
+/// distances from the goal (<see cref="NavRegions"/>), which estimate the way round closely but not from
+/// below: the guided search closes few spans more than the way has, and its way may come out a little longer
+/// than the shortest, by about a block where the regions' middles lie off it.
 /// </summary>
 internal sealed class NavPathfinder
 {
     /// <summary>Weighs the estimate a little, so that among equal ways the search goes straight for the goal.</summary>
     private const float Greed = 1.001f;
+    /// <summary>Spans the exact search may close before the way is searched again with the regions' guidance.</summary>
+    internal const int ExactBudget = 2000;
+    /// <summary>The guided search's weight on its estimate: it keeps to the way the regions point along.</summary>
+    private const float GuidedGreed = 1.05f;
     private const int Landmarks = 4;
     /// <summary>Patches smaller than this are searched quickly enough without landmarks.</summary>
     private const int LandmarkPatchSize = 4000;
 
     private readonly int[] _links;
+    private readonly NavRegions _regions;
     private readonly Place[] _place;
     private readonly Node[] _node;
     private readonly float _straight, _diagonal;
@@ -26,6 +36,11 @@ internal sealed class NavPathfinder
     private int _search;
     private int _lastStart = -1, _lastGoal = -1;
     private List<int> _lastTrail = [];
+    private bool _lastGuided;
+    private bool _guided;
+
+    /// <summary>Spans closed by the last search, exact and guided together: how far it spread.</summary>
+    internal int LastClosed { get; private set; }
 
     [InlineArray(Landmarks)]
     private struct LandmarkDistances
@@ -39,6 +54,7 @@ internal sealed class NavPathfinder
         public int X, Z;
         public float Height;
         public LandmarkDistances FromLandmark;
+        public int Region;
     }
 
     /// <summary>Search state of a span, valid for the search whose number it carries.</summary>
@@ -60,22 +76,39 @@ internal sealed class NavPathfinder
         for (int s = 0; s < n; s++) _place[s] = new Place { X = mesh.SpanX(s), Z = mesh.SpanZ(s), Height = mesh.Height(s) };
         _node = new Node[n];
         MeasureLandmarks(patch, patchCount);
+        _regions = new NavRegions(mesh, patch);
+        for (int s = 0; s < n; s++) _place[s].Region = _regions.RegionOf(s);
+        CompileGuidedSearch();
     }
 
     /// <summary>
-    /// The spans of the cheapest way from start to goal, both included; empty when none joins them. The list
-    /// is only to be read: the same way asked again at once (an agent's destination set twice) is not
-    /// searched again.
+    /// The spans of a shortest way from start to goal, both included; empty when none joins them. Guided tells
+    /// whether the regions guided the search (a long way), so that the way's turns come from a chain that the
+    /// straight line did not draw. The list is only to be read: the same way asked again at once (an agent's
+    /// destination set twice) is not searched again.
     /// </summary>
-    public List<int> Search(int start, int goal)
+    public List<int> Search(int start, int goal, out bool guided)
     {
         if (start != _lastStart || goal != _lastGoal)
         {
-            _lastTrail = Explore(start, goal) ? Trail(goal) : [];
-            (_lastStart, _lastGoal) = (start, goal);
+            _guided = false;
+            LastClosed = 0;
+            var result = Explore(start, goal, ExactBudget);
+            if (result == Outcome.OverBudget)
+            {
+                ref Place g = ref _place[goal], a = ref _place[start];
+                _regions.Measure(g.Region, g.X, g.Z, g.Height, a.Region, a.X, a.Z, a.Height);
+                _guided = true;
+                result = Explore(start, goal, int.MaxValue);
+            }
+            _lastTrail = result == Outcome.Found ? Trail(goal) : [];
+            (_lastStart, _lastGoal, _lastGuided) = (start, goal, _guided);
         }
+        guided = _lastGuided;
         return _lastTrail;
     }
+
+    private enum Outcome { Found, NoWay, OverBudget }
 
     /// <summary>
     /// Picks the landmarks of each large patch one after another, each as far as possible from those before
@@ -101,7 +134,7 @@ internal sealed class NavPathfinder
             int landmark = corner[p];
             for (int k = 0; k < Landmarks; k++)
             {
-                Explore(landmark, -1);
+                Explore(landmark, -1, int.MaxValue);
                 int farthest = landmark;
                 for (int s = 0; s < n; s++)
                 {
@@ -117,10 +150,13 @@ internal sealed class NavPathfinder
         }
     }
 
-    /// <summary>A* from start to goal; with no goal (-1), the walking distance from start to every span it reaches.</summary>
+    /// <summary>
+    /// A* from start to goal, closing at most budget spans; with no goal (-1), the walking distance from start to
+    /// every span it reaches.
+    /// </summary>
     // Searches are few and far between but long: compiled at full optimization from the first, not after many calls.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool Explore(int start, int goal)
+    private Outcome Explore(int start, int goal, int budget)
     {
         _search++;
         _open.Clear();
@@ -132,14 +168,16 @@ internal sealed class NavPathfinder
             ref Node node = ref _node[s];
             if (node.Closed == _search) continue;
             node.Closed = _search;
-            if (s == goal) return true;
+            LastClosed++;
+            if (s == goal) return Outcome.Found;
+            if (--budget < 0) return Outcome.OverBudget;
             for (int d = 0; d < 4; d++)
             {
                 Consider(s, links[s * 4 + d], _straight, goal);
                 Consider(s, NavGrid.Diagonal(links, s, d, (d + 1) % 4), _diagonal, goal);
             }
         }
-        return false;
+        return Outcome.NoWay;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -161,7 +199,7 @@ internal sealed class NavPathfinder
         node.Opened = _search;
         node.Cost = cost;
         node.Parent = parent;
-        _open.Push(span, goal < 0 ? cost : cost + Estimate(span, goal) * Greed);
+        _open.Push(span, goal < 0 ? cost : _guided ? cost + GuidedEstimate(span, goal) * GuidedGreed : cost + Estimate(span, goal) * Greed);
     }
 
     /// <summary>Never more than the true cost: the eight-way distance over the floor combined with the rise, or the landmarks' bound.</summary>
@@ -177,6 +215,28 @@ internal sealed class NavPathfinder
         for (int k = 0; k < Landmarks; k++)
             estimate = MathF.Max(estimate, MathF.Abs(g.FromLandmark[k] - p.FromLandmark[k]));
         return estimate;
+    }
+
+    /// <summary>The straight line or the way through the regions, whichever is longer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float GuidedEstimate(int span, int goal)
+    {
+        ref Place p = ref _place[span];
+        ref Place g = ref _place[goal];
+        float beeline = _regions.Beeline(p.X - g.X, p.Z - g.Z, g.Height - p.Height);
+        return MathF.Max(beeline, _regions.Estimate(p.X, p.Z, p.Height, p.Region));
+    }
+
+    /// <summary>
+    /// Runs the guided search's own methods once, on the bake: the first long way of a game would otherwise pay for
+    /// compiling them, a few milliseconds.
+    /// </summary>
+    private void CompileGuidedSearch()
+    {
+        if (_place.Length == 0) return;
+        ref Place p = ref _place[0];
+        _regions.Measure(p.Region, p.X, p.Z, p.Height, p.Region, p.X, p.Z, p.Height);
+        GuidedEstimate(0, 0);
     }
 
     private List<int> Trail(int goal)
