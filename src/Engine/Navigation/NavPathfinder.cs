@@ -32,7 +32,7 @@ internal sealed class NavPathfinder
     private readonly Place[] _place;
     private readonly Node[] _node;
     private readonly float _straight, _diagonal;
-    private readonly OpenList _open = new();
+    private readonly NavOpenList _open = new();
     private int _search;
     private int _lastStart = -1, _lastGoal = -1;
     private List<int> _lastTrail = [];
@@ -245,57 +245,5 @@ internal sealed class NavPathfinder
         for (int s = goal; s >= 0; s = _node[s].Parent) trail.Add(s);
         trail.Reverse();
         return trail;
-    }
-    /// <summary>A binary heap of spans by priority; a span may sit in it more than once, the stale entries are skipped.</summary>
-    private sealed class OpenList
-    {
-        private struct Entry
-        {
-            public float Priority;
-            public int Span;
-        }
-
-        private Entry[] _entries = new Entry[256];
-
-        public int Count { get; private set; }
-
-        public void Clear() => Count = 0;
-
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Push(int span, float priority)
-        {
-            if (Count == _entries.Length) Array.Resize(ref _entries, Count * 2);
-            var entries = _entries;
-            int i = Count++;
-            while (i > 0)
-            {
-                int parent = (i - 1) / 2;
-                if (entries[parent].Priority <= priority) break;
-                entries[i] = entries[parent];
-                i = parent;
-            }
-            entries[i] = new Entry { Priority = priority, Span = span };
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public int Pop()
-        {
-            var entries = _entries;
-            int top = entries[0].Span;
-            int count = --Count;
-            var last = entries[count];
-            int i = 0;
-            while (true)
-            {
-                int child = i * 2 + 1;
-                if (child >= count) break;
-                if (child + 1 < count && entries[child + 1].Priority < entries[child].Priority) child++;
-                if (entries[child].Priority >= last.Priority) break;
-                entries[i] = entries[child];
-                i = child;
-            }
-            entries[i] = last;
-            return top;
-        }
     }
 }
