@@ -165,7 +165,7 @@ public sealed class DesktopHost
         ui.Draw(_runtime, width, height);
         stats.Draw(scene.Stats);
         Rlgl.DrawRenderBatchActive();
-        GlQueue.Flush();
+        GlFrame.Flush();
         phases.End(FramePhase.Ui);
     }
 

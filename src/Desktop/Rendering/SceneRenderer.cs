@@ -18,7 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>
     /// Opaque draws are handed to the rasteriser in batches of about this many triangles, nearest first
-    /// (<see cref="GlQueue"/>): its threads then fill pixels while this one is still submitting, and smaller
+    /// (<see cref="GlFrame"/>): its threads then fill pixels while this one is still submitting, and smaller
     /// batches also bin faster. Between 4,000 and 10,000 the route's frames come out alike.
     /// </summary>
     private const int FlushTriangles = 6000;
@@ -113,7 +113,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Submit()
     {
         var settings = _runtime.System<RenderSettings>();
-        Raylib.ClearBackground(ScreenColor.Of(settings.BackgroundColor));
+        var background = ScreenColor.Of(settings.BackgroundColor);
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+        GlFrame.Clear();
         if (_view is not { } view) return;
         var camera = view.Camera;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -134,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
             unflushed += item.Gpu.Triangles;
             if (unflushed < FlushTriangles) continue;
-            GlQueue.Flush();
+            GlFrame.Flush();
             unflushed = 0;
         }
         Rlgl.EnableColorBlend();
