@@ -295,7 +295,8 @@ internal sealed class NavRegions
     private Edge[] JoinNeighbours(NavMesh mesh, int count)
     {
         var links = mesh.Links;
-        var pairs = new HashSet<(int, int)>();
+        var neighbours = new List<int>?[count];
+        int total = 0;
         for (int s = 0; s < mesh.SurfaceCount; s++)
         {
             for (int d = 0; d < 4; d++)
@@ -304,22 +305,26 @@ internal sealed class NavRegions
                 Join(s, NavGrid.Diagonal(links, s, d, (d + 1) % 4));
             }
         }
-        var sorted = pairs.ToList();
-        sorted.Sort();
-        var edges = new Edge[sorted.Count];
+        var edges = new Edge[total];
         for (int e = 0, r = 0; r <= count; r++)
         {
             _middle[r].FirstEdge = e;
-            for (; e < sorted.Count && sorted[e].Item1 == r; e++)
-                edges[e] = new Edge { To = sorted[e].Item2, Length = Between(_middle[r], _middle[sorted[e].Item2]) };
+            if (r == count || neighbours[r] is not { } list) continue;
+            list.Sort();
+            foreach (int to in list) edges[e++] = new Edge { To = to, Length = Between(_middle[r], _middle[to]) };
         }
         return edges;
 
+        // Links join both ways, so each pair is met from both of its sides.
         void Join(int s, int t)
         {
-            if (t < 0 || _regionOf[s] == _regionOf[t]) return;
-            pairs.Add((_regionOf[s], _regionOf[t]));
-            pairs.Add((_regionOf[t], _regionOf[s]));
+            if (t < 0) return;
+            int from = _regionOf[s], to = _regionOf[t];
+            if (from == to) return;
+            var list = neighbours[from] ??= new List<int>(8);
+            if (list.Contains(to)) return;
+            list.Add(to);
+            total++;
         }
     }
 }
