@@ -40,6 +40,7 @@ public sealed class NavMesh
         _patch = LabelPatches(out int patches);
         PatchCount = patches;
         _pathfinder = new NavPathfinder(this, _patch, patches);
+        PrepareLongWays();
     }
 
     public NavBakeSettings Settings { get; }
@@ -107,6 +108,13 @@ public sealed class NavMesh
         if (_patch[start.Span] != _patch[end.Span]) return NavPath.NotFound;
         var cells = _pathfinder.Search(start.Span, end.Span, out bool guided);
         return PathSmoothing.Pull(this, start, end, cells, tighten: guided);
+    }
+
+    /// <summary>One long way found and pulled taut on the bake, so that the game's first long way finds everything it uses ready.</summary>
+    private void PrepareLongWays()
+    {
+        var cells = _pathfinder.SearchFarApart(out int start, out int goal);
+        if (cells.Count > 0) PathSmoothing.Pull(this, new NavHit(Center(start), 0f, start), new NavHit(Center(goal), 0f, goal), cells, tighten: true);
     }
 
     // ---------------------------------------------------------------- geometry of the columns

@@ -36,6 +36,7 @@ internal sealed class NavPathfinder
     private int _search;
     private int _lastStart = -1, _lastGoal = -1;
     private List<int> _lastTrail = [];
+    private (int Start, int Goal) _farApart = (-1, -1);
     private bool _lastGuided;
     private bool _guided;
 
@@ -78,7 +79,6 @@ internal sealed class NavPathfinder
         MeasureLandmarks(patch, patchCount);
         _regions = new NavRegions(mesh, patch);
         for (int s = 0; s < n; s++) _place[s].Region = _regions.RegionOf(s);
-        CompileGuidedSearch();
     }
 
     /// <summary>
@@ -94,13 +94,7 @@ internal sealed class NavPathfinder
             _guided = false;
             LastClosed = 0;
             var result = Explore(start, goal, ExactBudget);
-            if (result == Outcome.OverBudget)
-            {
-                ref Place g = ref _place[goal], a = ref _place[start];
-                _regions.Measure(g.Region, g.X, g.Z, g.Height, a.Region, a.X, a.Z, a.Height);
-                _guided = true;
-                result = Explore(start, goal, int.MaxValue);
-            }
+            if (result == Outcome.OverBudget) result = ExploreGuided(start, goal);
             _lastTrail = result == Outcome.Found ? Trail(goal) : [];
             (_lastStart, _lastGoal, _lastGuided) = (start, goal, _guided);
         }
@@ -109,6 +103,28 @@ internal sealed class NavPathfinder
     }
 
     private enum Outcome { Found, NoWay, OverBudget }
+
+    private Outcome ExploreGuided(int start, int goal)
+    {
+        ref Place g = ref _place[goal], a = ref _place[start];
+        _regions.Measure(g.Region, g.X, g.Z, g.Height, a.Region, a.X, a.Z, a.Height);
+        _guided = true;
+        return Explore(start, goal, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The spans of a guided search between two spans far apart on the largest patch (a corner and the span farthest
+    /// from it), or empty on a mesh too small to have them. Made once on the bake, it keeps the first long way of a
+    /// game from paying for compiling the guided search and its smoothing, a few milliseconds.
+    /// </summary>
+    internal List<int> SearchFarApart(out int start, out int goal)
+    {
+        (start, goal) = _farApart;
+        if (start < 0) return [];
+        bool found = ExploreGuided(start, goal) == Outcome.Found;
+        _guided = false;
+        return found ? Trail(goal) : [];
+    }
 
     /// <summary>
     /// Picks the landmarks of each large patch one after another, each as far as possible from those before
@@ -134,6 +150,7 @@ internal sealed class NavPathfinder
             int landmark = corner[p];
             for (int k = 0; k < Landmarks; k++)
             {
+                if (k == 1 && (_farApart.Start < 0 || size[p] > size[patch[_farApart.Start]])) _farApart = (corner[p], landmark);
                 Explore(landmark, -1, int.MaxValue);
                 int farthest = landmark;
                 for (int s = 0; s < n; s++)
@@ -225,18 +242,6 @@ internal sealed class NavPathfinder
         ref Place g = ref _place[goal];
         float beeline = _regions.Beeline(p.X - g.X, p.Z - g.Z, g.Height - p.Height);
         return MathF.Max(beeline, _regions.Estimate(p.X, p.Z, p.Height, p.Region));
-    }
-
-    /// <summary>
-    /// Runs the guided search's own methods once, on the bake: the first long way of a game would otherwise pay for
-    /// compiling them, a few milliseconds.
-    /// </summary>
-    private void CompileGuidedSearch()
-    {
-        if (_place.Length == 0) return;
-        ref Place p = ref _place[0];
-        _regions.Measure(p.Region, p.X, p.Z, p.Height, p.Region, p.X, p.Z, p.Height);
-        GuidedEstimate(0, 0);
     }
 
     private List<int> Trail(int goal)
