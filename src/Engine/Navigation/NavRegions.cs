@@ -64,8 +64,11 @@ internal sealed class NavRegions
         _fromLandmark = PlaceLandmarks(patch, count);
     }
 
-    /// <summary>Taken off the estimate: the middles a way through the regions passes lie off the true way by up to about a block.</summary>
-    private float Slack => Block * _straight;
+    /// <summary>
+    /// Taken off the estimate: the middles a way through the regions passes lie off the true way by up to about a
+    /// block. More makes the search spread wider on short ways; less lets it misjudge which of two ways is shorter.
+    /// </summary>
+    private float Slack => 0.75f * Block * _straight;
 
     public int RegionOf(int span) => _regionOf[span];
 
