@@ -16,8 +16,6 @@ internal sealed class NavRegions
     public const int Block = 6;
     /// <summary>Regions of the largest patch from which every region's distance is kept, to guide the measures.</summary>
     private const int Landmarks = 8;
-    /// <summary>Regions are measured this much beyond the start's distance (and two blocks more), so that the start's surroundings are known too.</summary>
-    private const float BeyondStart = 1.05f;
 
     /// <summary>A region's middle (the column and height of its surface nearest to its mean) and where its edges begin.</summary>
     private struct Middle
@@ -109,7 +107,7 @@ internal sealed class NavRegions
                 return;
             }
             here.SettledAt = _query;
-            if (r == startRegion) limit = f * BeyondStart + 2 * Slack;
+            if (r == startRegion) limit = f + Slack;
             float d = here.Distance;
             for (int e = _middle[r].FirstEdge; e < _middle[r + 1].FirstEdge; e++)
             {
