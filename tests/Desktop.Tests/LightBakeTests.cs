@@ -125,19 +125,19 @@ public sealed class LightBakeTests
         Assert.True(Seam(parts[0]).Length > 2);
         // Every vertex carries the light of the lamp baked there, for its own facing.
         foreach (var c in parts)
-            for (int v = 0; v < c.Geometry.VertexCount; v++)
-                Assert.Equal(c.Baked[0].LightAt(c.Geometry.Positions[v], c.Geometry.Normals[v]), c.Geometry.Light![v]);
+            for (int v = 0; v < c.Geometry!.VertexCount; v++)
+                Assert.Equal(c.Baked[0].LightAt(c.Geometry!.Positions[v], c.Geometry!.Normals[v]), c.Geometry!.Light![v]);
 
         // Baked again without lamps, the wall is two triangles a face and dark.
         chunks.LightWith([], []);
         chunks.Relight(Bounds.FromCenterSize(lamps[0].Position, new Vector3(16)));
         chunks.Sync(world, storeys);
-        Assert.Equal(2 * 2 * 5, chunks.Chunks.Sum(c => c.Geometry.TriangleCount));
-        Assert.All(chunks.Chunks, c => Assert.All(c.Geometry.Light!, l => Assert.Equal(Vector3.Zero, l)));
+        Assert.Equal(2 * 2 * 5, chunks.Chunks.Sum(c => c.Triangles));
+        Assert.All(chunks.Chunks, c => Assert.All(c.Geometry!.Light!, l => Assert.Equal(Vector3.Zero, l)));
     }
 
     private static IEnumerable<(Vector3 Position, int Index)> Front(StaticChunk c) =>
-        c.Geometry.Positions.Select((p, i) => (p, i)).Where(v => c.Geometry.Normals[v.i] == Vector3.UnitZ);
+        c.Geometry!.Positions.Select((p, i) => (p, i)).Where(v => c.Geometry!.Normals[v.i] == Vector3.UnitZ);
 
     [Theory]
     [InlineData(0.5f, false, false)] // a small mesh: light baked at its vertices
@@ -160,7 +160,7 @@ public sealed class LightBakeTests
         chunks.Sync(world, null);
         var chunk = Assert.Single(chunks.Chunks);
         Assert.Equal(live, chunk.Key.Live);
-        Assert.Equal(live, chunk.Geometry.Light is null);
+        Assert.Equal(live, chunk.Geometry!.Light is null);
         Assert.Equal(live ? 0 : 1, chunk.Baked.Length);
     }
 }

@@ -18,7 +18,7 @@ public sealed class StaticChunkTests
         return o.AddComponent<MeshRenderer>().Set(Shapes.Box(size), material, isStatic: true);
     }
 
-    private static int Triangles(StaticChunks chunks) => chunks.Chunks.Sum(c => c.Geometry.TriangleCount);
+    private static int Triangles(StaticChunks chunks) => chunks.Chunks.Sum(c => c.Triangles);
 
     private static float Area(GeometryBuffer g)
     {
@@ -71,13 +71,37 @@ public sealed class StaticChunkTests
         Assert.Null(chunk.Own);
         Assert.Equal(2 * 5 * 2, Triangles(chunks));
         // Each vertex names its material's slot, and the palette holds both materials.
-        var slots = chunk.Geometry.Slots.Distinct().Select(s => chunks.Palette.Materials[(int)s]).ToHashSet();
+        var slots = chunk.Geometry!.Slots.Distinct().Select(s => chunks.Palette.Materials[(int)s]).ToHashSet();
         Assert.Equal(new HashSet<Material?> { Stone, Wood }, slots);
 
         run.Runtime.Find("B")!.GetComponent<MeshRenderer>()!.Enabled = false;
         Assert.Empty(chunks.Sync(world, null));
         Assert.Equal(6 * 2, Triangles(chunks));
         Assert.DoesNotContain(Wood, chunks.Palette.Materials.ToArray());
+    }
+
+    [Fact]
+    public void Only_the_chunks_a_change_rebuilds_are_listed_again_with_new_geometry_and_a_taken_chunk_keeps_its_triangle_count()
+    {
+        using var run = new Scenario().Scene("Two cells", rt =>
+        {
+            StaticBox(rt, "Here", new Vector3(0.5f, 0.5f, 0.5f), Vector3.One, Stone);
+            StaticBox(rt, "There", new Vector3(Cell * 2.5f, 0.5f, 0.5f), Vector3.One, Stone);
+        });
+        var world = run.Runtime.System<RenderWorld>();
+        var chunks = new StaticChunks();
+        chunks.Sync(world, null);
+        Assert.Equal(2, chunks.Rebuilt.Count);
+        foreach (var c in chunks.Rebuilt) Assert.NotNull(c.TakeGeometry());
+        chunks.Rebuilt.Clear();
+        Assert.All(chunks.Chunks, c => Assert.Equal((null, 12), (c.Geometry, c.Triangles)));
+
+        StaticBox(run.Runtime, "Beside", new Vector3(2.5f, 0.5f, 0.5f), Vector3.One, Wood);
+        chunks.Sync(world, null);
+        var rebuilt = Assert.Single(chunks.Rebuilt);
+        Assert.Equal(0, rebuilt.Key.CellX);
+        Assert.Equal((24, 24), (rebuilt.Geometry!.TriangleCount, rebuilt.Triangles));
+        Assert.Null(chunks.Chunks.Single(c => c.Key.CellX == 2).Geometry);
     }
 
     [Fact]
@@ -124,13 +148,13 @@ public sealed class StaticChunkTests
         // Cutting keeps every square metre: two long sides, two ends, top and bottom.
         float length = Cell * 2.5f;
         float expected = 2 * length * 2.8f + 2 * 0.2f * 2.8f + 2 * length * 0.2f;
-        Assert.Equal(expected, wall.Sum(c => Area(c.Geometry)), 2);
+        Assert.Equal(expected, wall.Sum(c => Area(c.Geometry!)), 2);
 
         // The slab's underside (y 2.85) is ceiling of storey 0, its top (y 3.15) floor of storey 1, its sides belong to both.
-        var slab = chunks.Chunks.Where(c => c.Key.CellZ == 4).ToDictionary(c => (c.Key.StoreyLow, c.Key.StoreyHigh), c => c.Geometry.Normals.Distinct().Count());
+        var slab = chunks.Chunks.Where(c => c.Key.CellZ == 4).ToDictionary(c => (c.Key.StoreyLow, c.Key.StoreyHigh), c => c.Geometry!.Normals.Distinct().Count());
         Assert.Equal(3, slab.Count);
-        Assert.Equal(-Vector3.UnitY, chunks.Chunks.Single(c => c.Key is { CellZ: 4, StoreyLow: 0, StoreyHigh: 0 }).Geometry.Normals.Distinct().Single());
-        Assert.Equal(Vector3.UnitY, chunks.Chunks.Single(c => c.Key is { CellZ: 4, StoreyLow: 1, StoreyHigh: 1 }).Geometry.Normals.Distinct().Single());
+        Assert.Equal(-Vector3.UnitY, chunks.Chunks.Single(c => c.Key is { CellZ: 4, StoreyLow: 0, StoreyHigh: 0 }).Geometry!.Normals.Distinct().Single());
+        Assert.Equal(Vector3.UnitY, chunks.Chunks.Single(c => c.Key is { CellZ: 4, StoreyLow: 1, StoreyHigh: 1 }).Geometry!.Normals.Distinct().Single());
         Assert.Equal(4, slab[(0, 1)]);
     }
 
@@ -188,7 +212,7 @@ public sealed class StaticChunkTests
         chunks.Sync(run.Runtime.System<RenderWorld>(), null);
         var chunk = Assert.Single(chunks.Chunks);
         Assert.Equal(0, chunk.Key.CellX);
-        Assert.Equal(Shapes.Sphere(0.5f).TriangleCount, chunk.Geometry.TriangleCount);
+        Assert.Equal(Shapes.Sphere(0.5f).TriangleCount, chunk.Triangles);
         Assert.Equal(Cell - 0.2f, chunk.Bounds.Center.X, 4);
     }
 }

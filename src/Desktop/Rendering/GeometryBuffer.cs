@@ -15,8 +15,6 @@ internal sealed class GeometryBuffer
     public List<int> Indices { get; } = new();
     /// <summary>Per vertex, the light baked there (<see cref="LightBake"/>); null when the geometry is lit live.</summary>
     public Vector3[]? Light { get; set; }
-    public bool HasColors { get; set; }
-    public bool HasSlots { get; set; }
 
     public int VertexCount => Positions.Count;
     public int TriangleCount => Indices.Count / 3;
@@ -41,7 +39,7 @@ internal sealed class GeometryBuffer
     /// <summary>A whole engine mesh, as it is in its own space.</summary>
     public static GeometryBuffer Of(Mesh mesh)
     {
-        var g = new GeometryBuffer { HasColors = mesh.HasColors };
+        var g = new GeometryBuffer();
         for (int i = 0; i < mesh.VertexCount; i++)
             g.AddVertex(mesh.Positions[i], mesh.Normals[i], mesh.Uvs[i], mesh.HasColors ? mesh.Colors[i] : Color.White);
         g.Indices.AddRange(mesh.Indices);

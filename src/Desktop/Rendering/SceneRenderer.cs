@@ -30,7 +30,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticChunks _chunks = new();
     private readonly OcclusionBuffer _occlusion = new();
     private readonly List<(float Distance, Bounds Box)> _covers = new();
-    private readonly Dictionary<StaticChunk, (GpuMesh Gpu, int Version)> _uploaded = new();
+    private readonly Dictionary<StaticChunk, GpuMesh> _uploaded = new();
+    /// <summary>Chunks built again and not yet uploaded: they wait packed until they first come into view.</summary>
+    private readonly Dictionary<StaticChunk, PackedMesh> _waiting = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<DrawItem> _inFront = new();
@@ -195,7 +197,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = _runtime.System<RenderSettings>();
         ReadLamps(_runtime.System<RenderWorld>(), settings.Storeys);
         UpdateBake();
-        SyncChunks(_runtime.System<RenderWorld>(), settings.Storeys);
+        _chunks.Sync(_runtime.System<RenderWorld>(), settings.Storeys);
+        PackRebuilt();
     }
 
     private void ReadLamps(RenderWorld world, StoreyLayout? storeys)
@@ -218,7 +221,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SyncChunks(RenderWorld world, StoreyLayout? storeys)
     {
         foreach (var gone in _chunks.Sync(world, storeys))
-            if (_uploaded.Remove(gone, out var old)) old.Gpu.Dispose();
+        {
+            if (_uploaded.Remove(gone, out var old)) old.Dispose();
+            _waiting.Remove(gone);
+        }
+        PackRebuilt();
+    }
+
+    /// <summary>
+    /// Packs each chunk built again at once and lets go of its geometry while it is young: kept whole until in
+    /// view, the merged geometry of the house would hold several times as many bytes, in the oldest generation.
+    /// </summary>
+    private void PackRebuilt()
+    {
+        foreach (var chunk in _chunks.Rebuilt)
+        {
+            if (chunk.TakeGeometry() is not { } geometry) continue;
+            if (geometry.TriangleCount > 0) _waiting[chunk] = PackedMesh.Of(geometry);
+            else if (_uploaded.Remove(chunk, out var old)) old.Dispose();
+        }
+        _chunks.Rebuilt.Clear();
     }
 
     /// <summary>
@@ -256,7 +278,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var chunk in _chunks.Chunks)
         {
-            if (chunk.Key.StoreyHigh < low || chunk.Key.StoreyLow > high || chunk.Geometry.TriangleCount == 0) continue;
+            if (chunk.Key.StoreyHigh < low || chunk.Key.StoreyLow > high || chunk.Triangles == 0) continue;
             if (!InView(frustum, chunk.Bounds)) continue;
             Add(new DrawItem(Uploaded(chunk), Matrix4x4.Identity, chunk.Own, chunk.Key.DoubleSided, chunk.Bounds, chunk.Bounds.DistanceSquared(eye),
                 chunk.Key.Live ? null : chunk.Baked));
@@ -284,11 +306,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private GpuMesh Uploaded(StaticChunk chunk)
     {
-        if (_uploaded.TryGetValue(chunk, out var up) && up.Version == chunk.Version) return up.Gpu;
-        up.Gpu?.Dispose();
-        var gpu = new GpuMesh(chunk.Geometry);
-        _uploaded[chunk] = (gpu, chunk.Version);
-        return gpu;
+        if (_waiting.Remove(chunk, out var packed))
+        {
+            if (_uploaded.Remove(chunk, out var old)) old.Dispose();
+            _uploaded[chunk] = new GpuMesh(packed);
+        }
+        return _uploaded[chunk];
     }
 
     /// <summary>The palette's entries from their materials as they are now.</summary>
@@ -375,7 +398,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _runtime.Scenes.Loaded -= OnSceneLoaded;
-        foreach (var up in _uploaded.Values) up.Gpu.Dispose();
+        foreach (var gpu in _uploaded.Values) gpu.Dispose();
         _uploaded.Clear();
         _meshes.Dispose();
         _textures.Dispose();

@@ -13,7 +13,7 @@ namespace Morwa.Desktop.Rendering;
 /// </summary>
 internal readonly record struct ChunkKey(Material? Own, bool DoubleSided, int StoreyLow, int StoreyHigh, int CellX, int CellZ, bool Live = false);
 
-/// <summary>One merged piece of static geometry; <see cref="Version"/> goes up whenever its triangles are rebuilt.</summary>
+/// <summary>One merged piece of static geometry.</summary>
 internal sealed class StaticChunk(ChunkKey key)
 {
     public ChunkKey Key { get; } = key;
@@ -24,11 +24,21 @@ internal sealed class StaticChunk(ChunkKey key)
     public Bounds Bounds { get; set; }
     /// <summary>The box around its members whole (a box member may show only its part inside the cell).</summary>
     public Bounds Reach { get; set; }
-    public GeometryBuffer Geometry { get; set; } = new();
-    /// <summary>The lamps whose light is baked into <see cref="Geometry"/>, as they were then.</summary>
+    /// <summary>The triangles of the last rebuild, until the renderer takes them for the graphics card (<see cref="TakeGeometry"/>).</summary>
+    public GeometryBuffer? Geometry { get; set; }
+    /// <summary>How many triangles the last rebuild made; still known once the geometry is taken.</summary>
+    public int Triangles { get; set; }
+    /// <summary>The lamps whose light is baked into the geometry, as they were then.</summary>
     public Lamp[] Baked { get; set; } = [];
-    public int Version { get; set; }
     public bool Dirty { get; set; } = true;
+
+    /// <summary>The geometry of the last rebuild, once; null when it was taken already.</summary>
+    public GeometryBuffer? TakeGeometry()
+    {
+        var g = Geometry;
+        Geometry = null;
+        return g;
+    }
 }
 
 /// <summary>
@@ -76,6 +86,8 @@ internal sealed class StaticChunks
     private bool _relit;
 
     public Dictionary<ChunkKey, StaticChunk>.ValueCollection Chunks => _chunks.Values;
+    /// <summary>The chunks rebuilt by <see cref="Sync"/> since the renderer last cleared this, whose geometry it is to take.</summary>
+    public List<StaticChunk> Rebuilt { get; } = new();
     public MaterialPalette Palette { get; } = new();
     /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
     public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
@@ -259,7 +271,7 @@ internal sealed class StaticChunks
     {
         // Walls and floors last: what stands in front of them is drawn first and hides them, so fewer pixels are lit twice.
         chunk.Members.Sort((a, b) => (IsLarge(_entries[a]), a.Owner.Id).CompareTo((IsLarge(_entries[b]), b.Owner.Id)));
-        var g = new GeometryBuffer { HasSlots = chunk.Own is null };
+        var g = new GeometryBuffer();
         var part = new BoxPart(new CellRect(chunk.Key.CellX, chunk.Key.CellZ, CellSize), _seenStoreys, (chunk.Key.StoreyLow, chunk.Key.StoreyHigh));
         Bounds? reach = null;
         var grid = chunk.Key.Live ? default : _gridLamps.AsSpan();
@@ -267,28 +279,27 @@ internal sealed class StaticChunks
         {
             var entry = _entries[r];
             var mesh = r.Mesh!;
-            if (mesh.HasColors) g.HasColors = true;
             if (entry.IsBox) StaticMerge.AppendBox(g, entry.Bounds, mesh.HasColors ? mesh.Colors[0] : Engine.Color.White, entry.Slot, _occluders, entry.Occluder, part, grid);
             else StaticMerge.AppendMesh(g, mesh, r.Owner.LocalToWorld, entry.Slot);
             reach = reach is { } b ? b.Encapsulate(entry.Bounds) : entry.Bounds;
         }
         chunk.Geometry = g;
+        chunk.Triangles = g.TriangleCount;
         chunk.Bounds = Bounds.Around(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Positions));
-        if (!chunk.Key.Live) Bake(chunk);
+        if (!chunk.Key.Live) Bake(chunk, g);
         chunk.Reach = reach ?? default;
-        chunk.Version++;
         chunk.Dirty = false;
+        Rebuilt.Add(chunk);
     }
 
     /// <summary>The light of the lamps that reach the chunk (those the renderer would pick for it), summed at every vertex.</summary>
-    private void Bake(StaticChunk chunk)
+    private void Bake(StaticChunk chunk, GeometryBuffer g)
     {
         Span<int> picked = stackalloc int[LightPicker.MaxLights];
         int count = LightPicker.Pick(_bakeLamps, chunk.Bounds, picked, _seenStoreys);
         var lamps = new Lamp[count];
         for (int i = 0; i < count; i++) lamps[i] = _bakeLamps[picked[i]];
         chunk.Baked = lamps;
-        var g = chunk.Geometry;
         var light = new Vector3[g.VertexCount];
         if (count > 0)
             for (int v = 0; v < light.Length; v++)
