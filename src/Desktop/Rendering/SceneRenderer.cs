@@ -132,6 +132,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var stats = new SceneStats();
         // Opaque surfaces need no blending, and blending makes every pixel read what lies under it.
         Rlgl.DisableColorBlend();
+        // What is held in front goes first: the world's pixels behind it then fail the depth test instead of being lit and covered.
+        var inFront = ViewMatrices.InFront * viewProjection;
+        if (DrawInFront(inFront, seeThrough: false, settings.Storeys, view, ref stats)) UseViewProjection(viewProjection);
         int unflushed = 0;
         foreach (var item in _opaque)
         {
@@ -148,14 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             foreach (var item in _transparent) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
             Rlgl.EnableDepthMask();
         }
-        if (_inFront.Count > 0)
-        {
-            var inFront = ViewMatrices.InFront * viewProjection;
-            _scene.ViewProjection = inFront;
-            foreach (var program in _shader.All)
-                if (program.SceneFrame == _frame) program.SetViewProjection(inFront);
-            foreach (var item in _inFront) DrawItemNow(item, settings.Storeys, view.Low, view.High, ref stats);
-        }
+        DrawInFront(inFront, seeThrough: true, settings.Storeys, view, ref stats);
         SetCulling(true);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
@@ -163,6 +159,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Stats = stats;
         _meshes.EndFrame();
+    }
+
+    /// <summary>The opaque or the see-through renderers held in front, if any; returns whether it drew.</summary>
+    private bool DrawInFront(in Matrix4x4 inFront, bool seeThrough, StoreyLayout? storeys, in View view, ref SceneStats stats)
+    {
+        bool any = false;
+        foreach (var item in _inFront)
+        {
+            if (item.Own!.IsTransparent != seeThrough) continue;
+            if (!any) UseViewProjection(inFront);
+            any = true;
+            DrawItemNow(item, storeys, view.Low, view.High, ref stats);
+        }
+        return any;
+    }
+
+    /// <summary>Another view and projection for the draws that follow, for the programs already used this frame and those still to come.</summary>
+    private void UseViewProjection(in Matrix4x4 viewProjection)
+    {
+        _scene.ViewProjection = viewProjection;
+        foreach (var program in _shader.All)
+            if (program.SceneFrame == _frame) program.SetViewProjection(viewProjection);
     }
 
     /// <summary>Compiles and runs every shader variant once, so the first real frame does not stall.</summary>
