@@ -9,8 +9,10 @@ namespace Morwa.Game.Bench;
 /// What path searches cost on the game's mesh, in wall time on the main thread:
 ///   dotnet run -c Release --project bench/Game.Bench -- paths [PLANS] [PAIRS]
 /// First the prisoner's whole plan for seeds 1..PLANS (released at the start), every frame timed on its own:
-/// the frames in which an agent was given a new path, and the worst of them. Then PAIRS ways between random
-/// pairs of the places of the house (every object that stands on the mesh), each searched once.
+/// the frames in which an agent was given a new path, and the worst of them (a frame holds the rest of the game's
+/// work too). Then the ways of that plan searched again one by one, once the plan is over: what the searches
+/// themselves cost. Then PAIRS ways between random pairs of the places of the house (every object that stands on
+/// the mesh), each searched once.
 /// </summary>
 public static class PathSearchCost
 {
@@ -23,7 +25,7 @@ public static class PathSearchCost
         int plans = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         int pairs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000;
         for (int seed = 1; seed <= plans; seed++) TimePlan(seed);
-        TimePairs(pairs);
+        if (pairs > 0) TimePairs(pairs);
         return 0;
     }
 
@@ -39,6 +41,7 @@ public static class PathSearchCost
         var others = new List<double>();
         var log = runtime.Log;
         var clock = new Stopwatch();
+        var ways = new List<(Vector3 From, Vector3 To)>();
         double bake = 0;
         for (int frame = 0; frame < MaxFrames && !log.Of("escape_preparing").Any(); frame++)
         {
@@ -52,6 +55,7 @@ public static class PathSearchCost
                 if (ReferenceEquals(agents[i].Path, paths[i])) continue;
                 paths[i] = agents[i].Path;
                 planned |= paths[i] is not null;
+                if (paths[i] is { Found: true } path) ways.Add((path.Corners[0], path.Corners[^1]));
             }
             if (baked) bake = ms;
             else (planned ? planning : others).Add(ms);
@@ -59,6 +63,17 @@ public static class PathSearchCost
         planning.Sort();
         Console.WriteLine(FormattableString.Invariant(
             $"plan seed {seed}: {planning.Count} frames planned a path: median {Median(planning):0.000} ms, worst {string.Join(" ", planning.TakeLast(3).Reverse().Select(t => t.ToString("0.000")))} ms, sum {planning.Sum():0.0} ms; the other {others.Count} frames: median {Median(others):0.000} ms, worst {others.Max():0.000} ms; the frame that baked the mesh {bake:0} ms"));
+
+        var searches = new List<double>();
+        foreach (var (from, to) in ways)
+        {
+            clock.Restart();
+            navigation.FindPath(from, to);
+            searches.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        searches.Sort();
+        Console.WriteLine(FormattableString.Invariant(
+            $"plan seed {seed}: its {searches.Count} ways searched again: median {Median(searches):0.000} ms, worst {string.Join(" ", searches.TakeLast(3).Reverse().Select(t => t.ToString("0.000")))} ms, sum {searches.Sum():0.0} ms"));
     }
 
     /// <summary>Ways between random pairs of places, each searched once (the mesh keeps no way between two queries apart).</summary>
