@@ -77,8 +77,9 @@ internal sealed class NavPathfinder
         for (int s = 0; s < n; s++) _place[s] = new Place { X = mesh.SpanX(s), Z = mesh.SpanZ(s), Height = mesh.Height(s) };
         _node = new Node[n];
         MeasureLandmarks(patch, patchCount);
-        _regions = new NavRegions(mesh, patch);
-        for (int s = 0; s < n; s++) _place[s].Region = _regions.RegionOf(s);
+        var regionOf = NavRegions.Label(mesh);
+        _regions = new NavRegions(mesh, regionOf, patch);
+        for (int s = 0; s < n; s++) _place[s].Region = regionOf[s];
     }
 
     /// <summary>

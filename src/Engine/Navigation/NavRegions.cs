@@ -38,7 +38,6 @@ internal sealed class NavRegions
         public int ReachedAt, SettledAt, NearGoalAt;
     }
 
-    private readonly int[] _regionOf;
     private readonly Middle[] _middle;
     private readonly Edge[] _edges;
     private readonly float _straight, _diagonal;
@@ -51,15 +50,16 @@ internal sealed class NavRegions
     private int _startX, _startZ, _startRegion;
     private float _startHeight;
 
-    public NavRegions(NavMesh mesh, int[] patch)
+    /// <summary>The regions of a mesh from its labels (<see cref="Label"/>) and the patch of every span.</summary>
+    public NavRegions(NavMesh mesh, int[] regionOf, int[] patch)
     {
         _straight = mesh.CellSize;
         _diagonal = mesh.CellSize * MathF.Sqrt(2f);
-        _regionOf = LabelRegions(mesh, out int count);
-        _middle = FindMiddles(mesh, count);
-        _edges = JoinNeighbours(mesh, count);
+        int count = regionOf.Length == 0 ? 0 : regionOf.Max() + 1;
+        _middle = FindMiddles(mesh, regionOf, count);
+        _edges = JoinNeighbours(mesh, regionOf, count);
         _measured = new Measured[count];
-        _fromLandmark = PlaceLandmarks(patch, count);
+        _fromLandmark = PlaceLandmarks(regionOf, patch, count);
     }
 
     /// <summary>
@@ -67,8 +67,6 @@ internal sealed class NavRegions
     /// block. More makes the search spread wider on short ways; less lets it misjudge which of two ways is shorter.
     /// </summary>
     private float Slack => 0.75f * Block * _straight;
-
-    public int RegionOf(int span) => _regionOf[span];
 
     /// <summary>The eight-way distance over the floor combined with the rise: never more than any walk between two columns.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -164,12 +162,12 @@ internal sealed class NavRegions
     /// first at a corner), and keeps every region's distance from them: no way between two regions is shorter than
     /// the difference of their distances from a landmark.
     /// </summary>
-    private float[] PlaceLandmarks(int[] patchOfSpan, int count)
+    private float[] PlaceLandmarks(int[] regionOf, int[] patchOfSpan, int count)
     {
         var from = new float[count * Landmarks];
         if (count == 0) return from;
         var patch = new int[count];
-        for (int s = 0; s < patchOfSpan.Length; s++) patch[_regionOf[s]] = patchOfSpan[s];
+        for (int s = 0; s < patchOfSpan.Length; s++) patch[regionOf[s]] = patchOfSpan[s];
         int largest = patch.GroupBy(p => p).MaxBy(g => g.Count())!.Key;
         int landmark = -1;
         for (int r = 0; r < count; r++)
@@ -232,15 +230,15 @@ internal sealed class NavRegions
 
     private float Between(in Middle a, in Middle b) => Beeline(b.X - a.X, b.Z - a.Z, b.Height - a.Height);
 
-    /// <summary>Numbers the regions: the surfaces of a block that are joined by links inside it.</summary>
-    private static int[] LabelRegions(NavMesh mesh, out int count)
+    /// <summary>Numbers the regions of a mesh, for each span: the surfaces of a block that are joined by links inside it.</summary>
+    public static int[] Label(NavMesh mesh)
     {
         int n = mesh.SurfaceCount;
         var links = mesh.Links;
         var region = new int[n];
         Array.Fill(region, -1);
         var stack = new Stack<int>();
-        count = 0;
+        int count = 0;
         for (int first = 0; first < n; first++)
         {
             if (region[first] >= 0) continue;
@@ -264,7 +262,7 @@ internal sealed class NavRegions
     }
 
     /// <summary>For each region, its surface nearest to the mean of its columns; one more entry ends the last region's edges.</summary>
-    private Middle[] FindMiddles(NavMesh mesh, int count)
+    private static Middle[] FindMiddles(NavMesh mesh, int[] regionOf, int count)
     {
         int n = mesh.SurfaceCount;
         var sumX = new long[count];
@@ -272,7 +270,7 @@ internal sealed class NavRegions
         var size = new int[count];
         for (int s = 0; s < n; s++)
         {
-            int r = _regionOf[s];
+            int r = regionOf[s];
             sumX[r] += mesh.SpanX(s);
             sumZ[r] += mesh.SpanZ(s);
             size[r]++;
@@ -282,7 +280,7 @@ internal sealed class NavRegions
         var middle = new Middle[count + 1];
         for (int s = 0; s < n; s++)
         {
-            int r = _regionOf[s];
+            int r = regionOf[s];
             float dx = mesh.SpanX(s) - (float)sumX[r] / size[r], dz = mesh.SpanZ(s) - (float)sumZ[r] / size[r];
             float off = dx * dx + dz * dz;
             if (off >= best[r]) continue;
@@ -293,7 +291,7 @@ internal sealed class NavRegions
     }
 
     /// <summary>The regions joined by a step, straight or diagonal, between their surfaces; each region's edges in a row, from its FirstEdge on.</summary>
-    private Edge[] JoinNeighbours(NavMesh mesh, int count)
+    private Edge[] JoinNeighbours(NavMesh mesh, int[] regionOf, int count)
     {
         var links = mesh.Links;
         var neighbours = new List<int>?[count];
@@ -320,7 +318,7 @@ internal sealed class NavRegions
         void Join(int s, int t)
         {
             if (t < 0) return;
-            int from = _regionOf[s], to = _regionOf[t];
+            int from = regionOf[s], to = regionOf[t];
             if (from == to) return;
             var list = neighbours[from] ??= new List<int>(8);
             if (list.Contains(to)) return;
