@@ -242,7 +242,7 @@ internal sealed class NavPathfinder
         ref Place p = ref _place[span];
         ref Place g = ref _place[goal];
         float beeline = _regions.Beeline(p.X - g.X, p.Z - g.Z, g.Height - p.Height);
-        return MathF.Max(beeline, _regions.Estimate(p.X, p.Z, p.Height, p.Region));
+        return MathF.Max(beeline, _regions.Estimate(p.X, p.Z, p.Region));
     }
 
     private List<int> Trail(int goal)

@@ -119,12 +119,12 @@ internal sealed class NavRegions
     }
 
     /// <summary>
-    /// A close estimate of the way from the column x, z at the given height (in the region) to the goal of the last
-    /// measure: through the middle of its region or of a neighbouring one, less <see cref="Slack"/>. Zero near the
-    /// goal, where the straight line is the better estimate.
+    /// A close estimate of the way from the column x, z (in the region) to the goal of the last measure: through the
+    /// middle of its region or of a neighbouring one, less <see cref="Slack"/>. Zero near the goal, where the straight
+    /// line is the better estimate.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float Estimate(int x, int z, float height, int region)
+    public float Estimate(int x, int z, int region)
     {
         if (_measured[region].NearGoalAt == _query) return 0f;
         float best = Through(region, x, z);
