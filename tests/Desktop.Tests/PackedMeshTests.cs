@@ -1,5 +1,5 @@
-using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Morwa.Desktop.Rendering;
 using Morwa.Engine;
 
@@ -10,8 +10,9 @@ public sealed class PackedMeshTests
     /// <summary>A signed 10-bit axis as the graphics card reads a normalized one.</summary>
     private static float Axis(uint packed, int shift) => Math.Max(((int)(packed >> shift << 22) >> 22) / 511f, -1f);
 
-    private static Vector3 Position(ReadOnlySpan<byte> v) =>
-        new(BinaryPrimitives.ReadSingleLittleEndian(v), BinaryPrimitives.ReadSingleLittleEndian(v[4..]), BinaryPrimitives.ReadSingleLittleEndian(v[8..]));
+    private static T Read<T>(ReadOnlySpan<byte> v, int at) where T : struct => MemoryMarshal.Read<T>(v[at..]);
+
+    private static Vector3 Position(ReadOnlySpan<byte> v) => Read<Vector3>(v, 0);
 
     public static TheoryData<Vector3, Color, int, Vector3?> Vertices => new()
     {
@@ -31,16 +32,16 @@ public sealed class PackedMeshTests
         VertexLayout.Write(v, position, normal, uv, color, slot, light);
 
         Assert.Equal(position, Position(v));
-        uint n = BinaryPrimitives.ReadUInt32LittleEndian(v.AsSpan(12));
+        uint n = Read<uint>(v, 12);
         var read = new Vector3(Axis(n, 0), Axis(n, 10), Axis(n, 20));
         Assert.True(Vector3.Distance(normal, read) < 2f / 511f, $"normal {normal} read as {read}");
         Assert.Equal(0u, n >> 30);
-        Assert.Equal(uv, new Vector2(BinaryPrimitives.ReadSingleLittleEndian(v.AsSpan(16)), BinaryPrimitives.ReadSingleLittleEndian(v.AsSpan(20))));
+        Assert.Equal(uv, Read<Vector2>(v, 16));
         Assert.Equal(new byte[] { ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A) }, v[24..28]);
         Assert.Equal(new byte[] { (byte)slot, 0, 0, 0 }, v[28..32]);
         if (light is not { } l) return;
-        var lit = new Vector3((float)BinaryPrimitives.ReadHalfLittleEndian(v.AsSpan(32)), (float)BinaryPrimitives.ReadHalfLittleEndian(v.AsSpan(34)),
-            (float)BinaryPrimitives.ReadHalfLittleEndian(v.AsSpan(36)));
+        var lit = new Vector3((float)Read<Half>(v, 32), (float)Read<Half>(v, 34), (float)Read<Half>(v, 36));
+        Assert.Equal(1f, (float)Read<Half>(v, 38));
         Assert.True(Vector3.Distance(l, lit) <= l.Length() / 1024f + 1e-6f, $"light {l} read as {lit}");
     }
 

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Morwa.Desktop.Rendering;
 
 /// <summary>One part of a packed mesh: its vertices in <see cref="VertexLayout"/> and its triangles' 16-bit indices.</summary>
@@ -24,6 +27,7 @@ internal sealed class PackedMesh
     public bool HasLight { get; }
     public int Triangles { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PackedMesh Of(GeometryBuffer g)
     {
         bool light = g.Light is not null;
@@ -33,7 +37,8 @@ internal sealed class PackedMesh
         Array.Fill(map, -1);
         var vertices = new List<int>();
         var indices = new List<ushort>();
-        for (int t = 0; t < g.Indices.Count; t += 3)
+        var triangles = CollectionsMarshal.AsSpan(g.Indices);
+        for (int t = 0; t < triangles.Length; t += 3)
         {
             if (vertices.Count + 3 > MaxVertices)
             {
@@ -44,7 +49,7 @@ internal sealed class PackedMesh
             }
             for (int k = 0; k < 3; k++)
             {
-                int v = g.Indices[t + k];
+                int v = triangles[t + k];
                 if (map[v] < 0)
                 {
                     map[v] = vertices.Count;
@@ -57,13 +62,21 @@ internal sealed class PackedMesh
         return new PackedMesh(parts.ToArray(), light, g.TriangleCount);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PackedPart Part(GeometryBuffer g, List<int> vertices, List<ushort> indices, int stride)
     {
         var bytes = new byte[vertices.Count * stride];
-        for (int i = 0; i < vertices.Count; i++)
+        var positions = CollectionsMarshal.AsSpan(g.Positions);
+        var normals = CollectionsMarshal.AsSpan(g.Normals);
+        var uvs = CollectionsMarshal.AsSpan(g.Uvs);
+        var colors = CollectionsMarshal.AsSpan(g.Colors);
+        var slots = CollectionsMarshal.AsSpan(g.Slots);
+        var light = g.Light;
+        var order = CollectionsMarshal.AsSpan(vertices);
+        for (int i = 0; i < order.Length; i++)
         {
-            int v = vertices[i];
-            VertexLayout.Write(bytes.AsSpan(i * stride, stride), g.Positions[v], g.Normals[v], g.Uvs[v], g.Colors[v], (int)g.Slots[v], g.Light?[v]);
+            int v = order[i];
+            VertexLayout.Write(bytes.AsSpan(i * stride, stride), positions[v], normals[v], uvs[v], colors[v], (int)slots[v], light?[v]);
         }
         return new PackedPart(bytes, indices.ToArray());
     }

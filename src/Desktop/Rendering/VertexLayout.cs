@@ -1,5 +1,6 @@
-using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Morwa.Engine.Color;
 
@@ -17,32 +18,42 @@ internal static class VertexLayout
     /// <summary>The stride of a vertex that carries baked light.</summary>
     public const int LitStride = 40;
 
-    private const int NormalAt = 12, UvAt = 16, ColorAt = 24, SlotAt = 28, LightAt = 32;
+    private const int NormalAt = 12, UvAt = 16, ColorAt = 24, SlotAt = 28, LightAt = Stride;
 
     // The library binds these names to these places in every program it links.
     private const uint PositionPlace = 0, UvPlace = 1, NormalPlace = 2, ColorPlace = 3, LightPlace = 4, SlotPlace = 5;
 
     private const int GlFloat = 0x1406, GlHalfFloat = 0x140B, GlUnsignedByte = 0x1401, GlInt2101010Rev = 0x8D9F;
 
+    /// <summary>The first <see cref="Stride"/> bytes of a vertex, in the machine's byte order as the graphics card reads them.</summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 1, Size = Stride)]
+    private struct Packed
+    {
+        public Vector3 Position;
+        public uint Normal;
+        public Vector2 Uv;
+        public byte R, G, B, A;
+        public byte Slot;
+    }
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private struct PackedLight
+    {
+        public Half R, G, B, W;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Write(Span<byte> into, Vector3 position, Vector3 normal, Vector2 uv, Color color, int slot, Vector3? light)
     {
-        BinaryPrimitives.WriteSingleLittleEndian(into, position.X);
-        BinaryPrimitives.WriteSingleLittleEndian(into[4..], position.Y);
-        BinaryPrimitives.WriteSingleLittleEndian(into[8..], position.Z);
-        BinaryPrimitives.WriteUInt32LittleEndian(into[NormalAt..], PackNormal(normal));
-        BinaryPrimitives.WriteSingleLittleEndian(into[UvAt..], uv.X);
-        BinaryPrimitives.WriteSingleLittleEndian(into[(UvAt + 4)..], uv.Y);
-        into[ColorAt] = ToByte(color.R);
-        into[ColorAt + 1] = ToByte(color.G);
-        into[ColorAt + 2] = ToByte(color.B);
-        into[ColorAt + 3] = ToByte(color.A);
-        into[SlotAt] = checked((byte)slot);
-        into[(SlotAt + 1)..LightAt].Clear();
+        var v = new Packed
+        {
+            Position = position, Normal = PackNormal(normal), Uv = uv,
+            R = ToByte(color.R), G = ToByte(color.G), B = ToByte(color.B), A = ToByte(color.A), Slot = checked((byte)slot),
+        };
+        MemoryMarshal.Write(into, in v);
         if (light is not { } l) return;
-        BinaryPrimitives.WriteHalfLittleEndian(into[LightAt..], (Half)l.X);
-        BinaryPrimitives.WriteHalfLittleEndian(into[(LightAt + 2)..], (Half)l.Y);
-        BinaryPrimitives.WriteHalfLittleEndian(into[(LightAt + 4)..], (Half)l.Z);
-        BinaryPrimitives.WriteHalfLittleEndian(into[(LightAt + 6)..], (Half)1f);
+        var lit = new PackedLight { R = (Half)l.X, G = (Half)l.Y, B = (Half)l.Z, W = (Half)1f };
+        MemoryMarshal.Write(into[LightAt..], in lit);
     }
 
     /// <summary>Tells the bound vertex array where each attribute lies in the bound buffer.</summary>
