@@ -164,35 +164,49 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// Without spots for 0 to MaxLights lights, then with spots for 1 to MaxLights; then for geometry with
-    /// baked light, 0 to MaxLights lamps lit at the vertices (the cone is cheap there).
+    /// baked light, 0 to MaxLights lamps lit at the vertices (the cone is cheap there). Null until compiled.
     /// </summary>
-    private readonly Program[] _programs = new Program[LightPicker.MaxLights * 3 + 2];
+    private readonly Program?[] _programs = new Program?[LightPicker.MaxLights * 3 + 2];
 
     private const int FirstBaked = LightPicker.MaxLights * 2 + 1;
 
+    /// <summary>
+    /// Compiles every variant but those of spot lamps lit live, which are compiled when first asked for: the
+    /// house has no spot lamps, and each program the software GL holds costs about half a megabyte.
+    /// </summary>
     public LitShader()
     {
         for (int i = 0; i < _programs.Length; i++)
-        {
-            bool baked = i >= FirstBaked;
-            int count = baked ? i - FirstBaked : i <= LightPicker.MaxLights ? i : i - LightPicker.MaxLights;
-            bool spots = baked || i > LightPicker.MaxLights;
-            string header = $"#version 330\n#define SLOTS {MaterialPalette.Slots}\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}\n" +
-                $"#define PIXEL_LIGHTS {PixelLights}\n#define BAKED {(baked ? 1 : 0)}\n{LampSource}\n";
-            _programs[i] = new Program(count, Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource));
-        }
+            if (!IsLiveSpot(i)) _programs[i] = Compile(i);
     }
 
+    private static bool IsLiveSpot(int i) => i > LightPicker.MaxLights && i < FirstBaked;
+
+    private static Program Compile(int i)
+    {
+        bool baked = i >= FirstBaked;
+        int count = baked ? i - FirstBaked : i <= LightPicker.MaxLights ? i : i - LightPicker.MaxLights;
+        bool spots = baked || i > LightPicker.MaxLights;
+        string header = $"#version 330\n#define SLOTS {MaterialPalette.Slots}\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}\n" +
+            $"#define PIXEL_LIGHTS {PixelLights}\n#define BAKED {(baked ? 1 : 0)}\n{LampSource}\n";
+        return new Program(count, Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource));
+    }
+
+    private Program Get(int i) => _programs[i] ??= Compile(i);
+
     /// <summary>The variant for a number of lights; <paramref name="spots"/> when any of them is a spot (point lights skip the cone).</summary>
-    public Program For(int lightCount, bool spots) => _programs[spots && lightCount > 0 ? LightPicker.MaxLights + lightCount : lightCount];
+    public Program For(int lightCount, bool spots) => Get(spots && lightCount > 0 ? LightPicker.MaxLights + lightCount : lightCount);
 
     /// <summary>The variant for geometry with baked light and <paramref name="lightCount"/> lamps lit live at its vertices.</summary>
-    public Program ForBaked(int lightCount) => _programs[FirstBaked + lightCount];
-    public ReadOnlySpan<Program> All => _programs;
+    public Program ForBaked(int lightCount) => Get(FirstBaked + lightCount);
+
+    /// <summary>Every variant, null where not compiled yet.</summary>
+    public ReadOnlySpan<Program?> All => _programs;
 
     public void Dispose()
     {
-        foreach (var p in _programs) Raylib.UnloadShader(p.Shader);
+        foreach (var p in _programs)
+            if (p is not null) Raylib.UnloadShader(p.Shader);
     }
 
     /// <summary>

@@ -180,7 +180,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _scene.ViewProjection = viewProjection;
         foreach (var program in _shader.All)
-            if (program.SceneFrame == _frame) program.SetViewProjection(viewProjection);
+            if (program?.SceneFrame == _frame) program.SetViewProjection(viewProjection);
     }
 
     /// <summary>Compiles and runs every shader variant once, so the first real frame does not stall.</summary>
@@ -192,6 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(target);
         foreach (var program in _shader.All)
         {
+            if (program is null) continue;
             program.Use();
             Rlgl.EnableVertexArray(cube.Parts[0].VaoId);
             Rlgl.DrawVertexArrayElements(0, cube.Parts[0].TriangleCount * 3, null);
