@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Morwa.Engine;
@@ -84,6 +85,7 @@ public sealed partial class Runtime
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A natively compiled executable keeps the constructor of every List<T>.")]
     private static object? MapValue(object value, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
     {
         switch (value)
@@ -112,6 +114,7 @@ public sealed partial class Runtime
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Components are the game's types, kept whole when the executable is compiled natively.")]
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>
     {
         var fields = new List<FieldInfo>();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Morwa.Engine;
@@ -14,6 +15,7 @@ internal static class NamedOperations
         TryFind(type, name) ?? throw new MissingMethodException(type.Name, name);
 
     /// <summary>The named operation taking no argument, or one argument of the given type; null when there is none.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "Components are the game's types, kept whole when the executable is compiled natively.")]
     public static MethodInfo? TryFind(Type type, string name, Type? argument = null) =>
         Cache.GetOrAdd((type, name, argument), key =>
         {

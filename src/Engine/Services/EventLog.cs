@@ -103,11 +103,30 @@ public sealed class EventLog : IDisposable
             foreach (var (key, value) in entry.Fields)
             {
                 w.WritePropertyName(key);
-                JsonSerializer.Serialize(w, value, value?.GetType() ?? typeof(object));
+                WriteValue(w, value);
             }
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Writes a field's value without reflection, so that a natively compiled build logs the same lines.
+    /// Events carry text, numbers and flags; anything else is written as its invariant text.
+    /// </summary>
+    private static void WriteValue(Utf8JsonWriter w, object? value)
+    {
+        switch (value)
+        {
+            case null: w.WriteNullValue(); break;
+            case string text: w.WriteStringValue(text); break;
+            case bool flag: w.WriteBooleanValue(flag); break;
+            case int number: w.WriteNumberValue(number); break;
+            case long number: w.WriteNumberValue(number); break;
+            case float number: w.WriteNumberValue(number); break;
+            case double number: w.WriteNumberValue(number); break;
+            default: w.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+        }
     }
 
     public void Dispose()

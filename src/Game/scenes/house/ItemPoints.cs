@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Morwa.Engine;
 using Morwa.Game.Content;
 
@@ -74,6 +75,7 @@ public static class ItemPoints
     }
 
     /// <summary>An item of a kind, named as the prisoner recognises it, with its model.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Items are the game's types, kept whole when the executable is compiled natively.")]
     private static SceneObject Candidate(Runtime rt, HouseMaterials materials, Dictionary<string, Prop> models, SceneObject point, Type kind)
     {
         var item = (Item)Activator.CreateInstance(kind)!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Morwa.Engine;
 using Morwa.Game.Content;
@@ -73,6 +74,8 @@ internal static class PrisonerRig
     }
 
     /// <summary>For every item his copy and its pose in his hand; the loose plank lies in the store room and gets only a pose.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Items are the game's types, kept whole when the executable is compiled natively.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Items are the game's types, kept whole when the executable is compiled natively.")]
     private static void HandObjects(HouseContext c, SceneObject hand)
     {
         var p = c.Prisoner;
