@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Morwa.Desktop.Rendering;
 
 /// <summary>
@@ -10,9 +8,8 @@ internal static unsafe class GlFrame
 {
     private const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
 
-    private static readonly nint Library = NativeLibrary.Load("libGL.so.1");
-    private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)NativeLibrary.GetExport(Library, "glFlush");
-    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(Library, "glClear");
+    private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)GlLibrary.Export("glClear");
 
     /// <summary>
     /// Clears colour, depth and stencil to the library's clear values. Nothing here uses the stencil, but a

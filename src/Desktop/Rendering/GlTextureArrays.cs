@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Morwa.Desktop.Rendering;
 
@@ -15,7 +14,6 @@ internal static unsafe class GlTextureArrays
     private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803;
     private const int Linear = 0x2601, LinearMipmapNearest = 0x2701, Repeat = 0x2901;
 
-    private static readonly nint Library = NativeLibrary.Load("libGL.so.1");
     private static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Export("glGenTextures");
     private static readonly delegate* unmanaged<int, uint*, void> DeleteTextures = (delegate* unmanaged<int, uint*, void>)Export("glDeleteTextures");
     private static readonly delegate* unmanaged<int, uint, void> BindTexture = (delegate* unmanaged<int, uint, void>)Export("glBindTexture");
@@ -27,10 +25,10 @@ internal static unsafe class GlTextureArrays
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void>)Export("glTexSubImage3D");
     private static readonly delegate* unmanaged<int, void> GenerateMipmap = (delegate* unmanaged<int, void>)Export("glGenerateMipmap");
     private static readonly delegate* unmanaged<int, int, int, int, int, int, void> TexStorage3D =
-        (delegate* unmanaged<int, int, int, int, int, int, void>)Export("glTexStorage3D");
+        (delegate* unmanaged<int, int, int, int, int, int, void>)GlLibrary.Find("glTexStorage3D");
     private static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Export("glGetError");
 
-    private static nint Export(string name) => NativeLibrary.GetExport(Library, name);
+    private static nint Export(string name) => GlLibrary.Export(name);
 
     /// <summary>
     /// A one-channel (8-bit) array texture of <paramref name="layers"/> square layers, repeating, bilinear within the nearest
@@ -44,8 +42,8 @@ internal static unsafe class GlTextureArrays
         GenTextures(1, &id);
         BindTexture(Texture2DArray, id);
         while (GetError() != 0) { }
-        TexStorage3D(Texture2DArray, BitOperations.Log2((uint)size) + 1, R8, size, size, layers);
-        if (GetError() != 0) TexImage3D(Texture2DArray, 0, R8, size, size, layers, 0, Red, UnsignedByte, null);
+        if (TexStorage3D != null) TexStorage3D(Texture2DArray, BitOperations.Log2((uint)size) + 1, R8, size, size, layers);
+        if (TexStorage3D == null || GetError() != 0) TexImage3D(Texture2DArray, 0, R8, size, size, layers, 0, Red, UnsignedByte, null);
         TexParameteri(Texture2DArray, MinFilter, LinearMipmapNearest);
         TexParameteri(Texture2DArray, MagFilter, Linear);
         TexParameteri(Texture2DArray, WrapS, Repeat);
