@@ -17,4 +17,35 @@ internal static class NavGrid
         int viaA = links[a * 4 + second], viaB = links[b * 4 + first];
         return viaA >= 0 && viaA == viaB ? viaA : -1;
     }
+
+    /// <summary>
+    /// Labels surfaces by flood fill along their links: surfaces joined, directly or through others, by links that
+    /// <paramref name="joins"/> allows share a label. Labels count from 0 in the order of each group's first surface.
+    /// </summary>
+    public static int[] Flood(int[] links, int surfaces, Func<int, int, bool> joins, out int count)
+    {
+        var label = new int[surfaces];
+        Array.Fill(label, -1);
+        var stack = new Stack<int>();
+        count = 0;
+        for (int first = 0; first < surfaces; first++)
+        {
+            if (label[first] >= 0) continue;
+            label[first] = count;
+            stack.Push(first);
+            while (stack.Count > 0)
+            {
+                int s = stack.Pop();
+                for (int d = 0; d < 4; d++)
+                {
+                    int t = links[s * 4 + d];
+                    if (t < 0 || label[t] >= 0 || !joins(s, t)) continue;
+                    label[t] = count;
+                    stack.Push(t);
+                }
+            }
+            count++;
+        }
+        return label;
+    }
 }

@@ -37,7 +37,7 @@ public sealed class NavMesh
             _z[i] = column[i] / width;
         }
         _links = links;
-        _patch = LabelPatches(out int patches);
+        _patch = NavGrid.Flood(links, height.Length, static (_, _) => true, out int patches);
         PatchCount = patches;
         _pathfinder = new NavPathfinder(this, _patch, patches);
         PrepareLongWays();
@@ -202,33 +202,4 @@ public sealed class NavMesh
     /// <summary>Whether a straight walk from a point on one span arrives on the other span.</summary>
     internal bool CanWalkStraight(int fromSpan, Vector3 from, Vector3 to, int toSpan) =>
         Trace(fromSpan, from, to, out int end) >= 1f && end == toSpan;
-
-    private int[] LabelPatches(out int count)
-    {
-        var patch = new int[SurfaceCount];
-        Array.Fill(patch, -1);
-        var stack = new Stack<int>();
-        count = 0;
-        for (int start = 0; start < SurfaceCount; start++)
-        {
-            if (patch[start] >= 0) continue;
-            patch[start] = count;
-            stack.Push(start);
-            while (stack.Count > 0)
-            {
-                int s = stack.Pop();
-                for (int d = 0; d < 4; d++)
-                {
-                    int n = _links[s * 4 + d];
-                    if (n >= 0 && patch[n] < 0)
-                    {
-                        patch[n] = count;
-                        stack.Push(n);
-                    }
-                }
-            }
-            count++;
-        }
-        return patch;
-    }
 }

@@ -231,35 +231,9 @@ internal sealed class NavRegions
     private float Between(in Middle a, in Middle b) => Beeline(b.X - a.X, b.Z - a.Z, b.Height - a.Height);
 
     /// <summary>Numbers the regions of a mesh, for each span: the surfaces of a block that are joined by links inside it.</summary>
-    public static int[] Label(NavMesh mesh)
-    {
-        int n = mesh.SurfaceCount;
-        var links = mesh.Links;
-        var region = new int[n];
-        Array.Fill(region, -1);
-        var stack = new Stack<int>();
-        int count = 0;
-        for (int first = 0; first < n; first++)
-        {
-            if (region[first] >= 0) continue;
-            int bx = mesh.SpanX(first) / Block, bz = mesh.SpanZ(first) / Block;
-            region[first] = count;
-            stack.Push(first);
-            while (stack.Count > 0)
-            {
-                int s = stack.Pop();
-                for (int d = 0; d < 4; d++)
-                {
-                    int t = links[s * 4 + d];
-                    if (t < 0 || region[t] >= 0 || mesh.SpanX(t) / Block != bx || mesh.SpanZ(t) / Block != bz) continue;
-                    region[t] = count;
-                    stack.Push(t);
-                }
-            }
-            count++;
-        }
-        return region;
-    }
+    public static int[] Label(NavMesh mesh) =>
+        NavGrid.Flood(mesh.Links, mesh.SurfaceCount,
+            (s, t) => mesh.SpanX(s) / Block == mesh.SpanX(t) / Block && mesh.SpanZ(s) / Block == mesh.SpanZ(t) / Block, out _);
 
     /// <summary>For each region, its surface nearest to the mean of its columns; one more entry ends the last region's edges.</summary>
     private static Middle[] FindMiddles(NavMesh mesh, int[] regionOf, int count)
