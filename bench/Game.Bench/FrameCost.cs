@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Morwa.Engine;
 
 namespace Morwa.Game.Bench;
 
@@ -10,16 +9,14 @@ namespace Morwa.Game.Bench;
 /// </summary>
 public static class FrameCost
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = BenchGame.FrameTime;
     private const int WarmUpFrames = 600, Block = 60;
 
     public static int Run(string[] args)
     {
         bool working = args.Length > 0 && args[0] == "working";
         int frames = args.Length > 1 ? int.Parse(args[1]) : 6000;
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, KeepLogInMemory = false, PrefsFolder = Path.Combine(Path.GetTempPath(), "morwa-frame-cost") });
-        GameScenes.Register(runtime, new GameSettings { ReleasePrisoner = working });
-        runtime.Scenes.Load(SceneNames.Game);
+        using var runtime = BenchGame.Start(1, new GameSettings { ReleasePrisoner = working }, keepLog: false, "morwa-frame-cost");
         for (int i = 0; i < WarmUpFrames; i++) runtime.Frame(FrameTime);
 
         var blocks = new List<double>();

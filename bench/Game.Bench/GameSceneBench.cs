@@ -10,7 +10,7 @@ namespace Morwa.Game.Bench;
 [MemoryDiagnoser]
 public class GameSceneBench
 {
-    private const float FrameTime = 1f / 60f;
+    private const float FrameTime = BenchGame.FrameTime;
     private Runtime _runtime = null!;
 
     [GlobalSetup(Target = nameof(Frame))]

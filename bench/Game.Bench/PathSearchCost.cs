@@ -16,8 +16,7 @@ namespace Morwa.Game.Bench;
 /// </summary>
 public static class PathSearchCost
 {
-    private const float FrameTime = 1f / 60f;
-    private const int MaxFrames = 200_000;
+    private const float FrameTime = BenchGame.FrameTime;
     private const float OnMesh = 0.5f;
 
     public static int Run(string[] args)
@@ -43,7 +42,7 @@ public static class PathSearchCost
         var clock = new Stopwatch();
         var ways = new List<(Vector3 From, Vector3 To)>();
         double bake = 0;
-        for (int frame = 0; frame < MaxFrames && !log.Of("escape_preparing").Any(); frame++)
+        for (int frame = 0; frame < BenchGame.MaxPlanFrames && !log.Of("escape_preparing").Any(); frame++)
         {
             var mesh = navigation.Mesh;
             clock.Restart();
@@ -111,13 +110,8 @@ public static class PathSearchCost
             $"worst way: ({worstWay.From.X:0.0}, {worstWay.From.Y:0.0}, {worstWay.From.Z:0.0}) to ({worstWay.To.X:0.0}, {worstWay.To.Y:0.0}, {worstWay.To.Z:0.0}), {worstWay.Length:0.0} m"));
     }
 
-    private static Runtime NewGame(int seed, bool release)
-    {
-        var runtime = new Runtime(new RuntimeOptions { Seed = seed, KeepLogInMemory = true, PrefsFolder = Path.Combine(Path.GetTempPath(), "morwa-path-cost") });
-        GameScenes.Register(runtime, new GameSettings { ReleasePrisoner = release });
-        runtime.Scenes.Load(SceneNames.Game);
-        return runtime;
-    }
+    private static Runtime NewGame(int seed, bool release) =>
+        BenchGame.Start(seed, new GameSettings { ReleasePrisoner = release }, keepLog: true, "morwa-path-cost");
 
     private static double Median(List<double> values)
     {

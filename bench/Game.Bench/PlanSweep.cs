@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Morwa.Engine;
 
 namespace Morwa.Game.Bench;
 
@@ -10,9 +9,6 @@ namespace Morwa.Game.Bench;
 /// </summary>
 public static class PlanSweep
 {
-    private const float FrameTime = 1f / 60f;
-    private const int MaxFrames = 200_000;
-
     public static int Run(string[] args)
     {
         int first = args.Length > 0 ? int.Parse(args[0]) : 1, count = args.Length > 1 ? int.Parse(args[1]) : 10;
@@ -22,13 +18,11 @@ public static class PlanSweep
         Console.WriteLine("seed  release(s)  plan(s)  wall(s)  x real time  actions  stuck");
         for (int seed = first; seed < first + count; seed++)
         {
-            using var runtime = new Runtime(new RuntimeOptions { Seed = seed, KeepLogInMemory = true, PrefsFolder = Path.Combine(Path.GetTempPath(), "morwa-plan-sweep") });
-            GameScenes.Register(runtime, new GameSettings { ReleasePrisoner = true, DistractEvery = distract });
-            runtime.Scenes.Load(SceneNames.Game);
+            using var runtime = BenchGame.Start(seed, new GameSettings { ReleasePrisoner = true, DistractEvery = distract }, keepLog: true, "morwa-plan-sweep");
             var log = runtime.Log;
             var clock = Stopwatch.StartNew();
             int frames = 0;
-            while (frames++ < MaxFrames && !log.Of("escape_preparing").Any()) runtime.Frame(FrameTime);
+            while (frames++ < BenchGame.MaxPlanFrames && !log.Of("escape_preparing").Any()) runtime.Frame(BenchGame.FrameTime);
             double wall = clock.Elapsed.TotalSeconds;
             double released = log.Of("prisoner_released").Select(e => e.Time).DefaultIfEmpty(0).First();
             double prepared = log.Of("escape_preparing").Select(e => e.Time).DefaultIfEmpty(double.NaN).First();
