@@ -46,9 +46,15 @@ public static class Program
             SystemLanguage = ApplicationServices.LanguageFromEnvironment(),
             RunLanguage = options.Language,
             HasWindow = !options.Headless,
-            AdNetwork = options.AdNetwork,
-            // A player bot clicks through the ads itself, like the player it stands for.
-            AdViewer = options.AdViewer ?? (options.Headless && options.Autoplay is null ? AdViewerPolicy.Watch : null),
+            Extras =
+            {
+                new AdRunOptions
+                {
+                    Network = options.AdNetwork,
+                    // A player bot clicks through the ads itself, like the player it stands for.
+                    Viewer = options.AdViewer ?? (options.Headless && options.Autoplay is null ? AdViewerPolicy.Watch : null),
+                },
+            },
             PicturesFolder = PicturesFolder(),
         });
         using var signals = new QuitSignals(runtime.App);

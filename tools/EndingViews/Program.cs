@@ -26,7 +26,7 @@ foreach (var name in args.Length > 1 ? args.Skip(1) : Endings.All.Keys)
     // No ad loads, so that none covers the ending.
     using var runtime = new Runtime(new RuntimeOptions
     {
-        Seed = ending.Seed, KeepLogInMemory = true, PrefsFolder = prefs, AdNetwork = AdNetworkProfile.Offline, AdViewer = AdViewerPolicy.Watch,
+        Seed = ending.Seed, KeepLogInMemory = true, PrefsFolder = prefs, Extras = { new AdRunOptions { Network = AdNetworkProfile.Offline, Viewer = AdViewerPolicy.Watch } },
     });
     runtime.Prefs.SetInt(PreferenceKeys.EscapedCar, ending.Car ? 1 : 0);
     runtime.Prefs.SetInt(PreferenceKeys.EscapedBook, ending.Book ? 1 : 0);

@@ -3,7 +3,7 @@ namespace Morwa.Engine;
 /// <summary>
 /// The three simulated ad networks of a run, behind the shapes of their SDKs (<see cref="Zorvo"/>,
 /// <see cref="Pellix"/>, <see cref="Tandra"/>). Nothing here reaches the network: loads succeed, fail,
-/// expire or fail to show as the run's <see cref="AdNetworkProfile"/> and seed decide, after a latency
+/// expire or fail to show as the run's <see cref="AdNetworkProfile"/> (in <see cref="AdRunOptions"/>) and seed decide, after a latency
 /// in unscaled seconds. Every notification reaches the game on the main thread, in this system's
 /// frame step, never earlier than the frame after the call that caused it. The ads are drawn by
 /// <see cref="Screen"/>; where there is nobody at the window, <see cref="Viewer"/> plays the player.
@@ -27,10 +27,12 @@ public sealed class AdNetworks : EngineSystem
     private readonly Dictionary<string, AdNetworkProfile> _profiles = new(StringComparer.Ordinal);
 
     /// <summary>The profile of the named network: the run's, unless <see cref="SetProfile"/> gave it its own.</summary>
-    public AdNetworkProfile ProfileOf(string network) => _profiles.TryGetValue(network, out var p) ? p : Runtime.Options.AdNetwork;
+    public AdNetworkProfile ProfileOf(string network) => _profiles.TryGetValue(network, out var p) ? p : RunOptions.Network;
 
     /// <summary>Gives one network its own profile from now on (one network down while the others work).</summary>
     public void SetProfile(string network, AdNetworkProfile profile) => _profiles[network] = profile;
+
+    private AdRunOptions RunOptions => Runtime.Options.Extras.Get(AdRunOptions.Default);
 
     internal AdConditions Conditions(string network) => AdConditions.For(ProfileOf(network));
 
@@ -42,7 +44,7 @@ public sealed class AdNetworks : EngineSystem
     public AdScreen Screen => _screen ??= new AdScreen(Runtime);
 
     /// <summary>The stand-in for the player, or null when a player sits at the window.</summary>
-    public AdViewer? Viewer => Runtime.Options.AdViewer is { } policy ? _viewer ??= new AdViewer(Screen, policy) : null;
+    public AdViewer? Viewer => RunOptions.Viewer is { } policy ? _viewer ??= new AdViewer(Screen, policy) : null;
 
     /// <summary>The networks' own generator, apart from the game's so that ads do not change the game's draws.</summary>
     internal RandomSource Random => _random ??= new RandomSource(unchecked(Runtime.Options.Seed * 7919 + 0x5AD));

@@ -22,8 +22,6 @@ public sealed class RuntimeOptions
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     /// <summary>Whether this run has a window (cameras, renderers and audio are then drawn and heard).</summary>
     public bool HasWindow { get; init; }
-    /// <summary>How the simulated ad networks behave.</summary>
-    public AdNetworkProfile AdNetwork { get; init; } = AdNetworkProfile.Online;
-    /// <summary>Who closes ads and presses the buttons waiting behind them when nobody sits at the window; null: the player does.</summary>
-    public AdViewerPolicy? AdViewer { get; init; } = AdViewerPolicy.Watch;
+    /// <summary>The options of the services and the game beside the core's own, one value per type (the ad networks' ...).</summary>
+    public OptionBag Extras { get; init; } = new();
 }

@@ -15,7 +15,7 @@ public static class AutoplayGame
 {
     public static AutoplayResult Play(int seed, Autoplay mode, double maxSeconds, Action<LogEntry>? listener = null)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, AdViewer = null, KeepLogInMemory = false, LogListener = listener });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Extras = { new AdRunOptions { Viewer = null } }, KeepLogInMemory = false, LogListener = listener });
         GameScenes.Register(runtime, new GameSettings());
         bool? won = null;
         int night = 0;

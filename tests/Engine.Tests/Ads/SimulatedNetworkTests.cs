@@ -6,7 +6,7 @@ namespace Morwa.Engine.Tests.Ads;
 public class SimulatedNetworkTests
 {
     private static Scenario Run(AdNetworkProfile profile, AdViewerPolicy? viewer = null, int seed = 1) =>
-        new(options: new RuntimeOptions { Seed = seed, AdNetwork = profile, AdViewer = viewer });
+        new(options: new RuntimeOptions { Seed = seed, Extras = { new AdRunOptions { Network = profile, Viewer = viewer } } });
 
     private static AdNetworks Networks(Scenario s) => s.Runtime.System<AdNetworks>();
 

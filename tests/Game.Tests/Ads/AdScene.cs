@@ -11,7 +11,7 @@ public static class AdScene
     public static Scenario Start(AdNetworkProfile profile = AdNetworkProfile.Online, AdViewerPolicy? viewer = AdViewerPolicy.Watch,
         string? prefs = null, int seed = 1, Action<Runtime>? extra = null, Action<AdNetworks>? networks = null)
     {
-        var s = new Scenario(options: new RuntimeOptions { Seed = seed, AdNetwork = profile, AdViewer = viewer, PrefsFolder = prefs });
+        var s = new Scenario(options: new RuntimeOptions { Seed = seed, Extras = { new AdRunOptions { Network = profile, Viewer = viewer } }, PrefsFolder = prefs });
         networks?.Invoke(s.Runtime.System<AdNetworks>());
         foreach (var name in new[] { SceneNames.Menu, SceneNames.Game, SceneNames.End })
             s.Runtime.Scenes.Register(name, rt => Build(rt, extra));

@@ -15,7 +15,7 @@ public class WholeRunTests
     [InlineData(AdNetworkProfile.Flaky, AdViewerPolicy.CloseEarly)]
     public void AWholeRunGoesOnWithAdsOn(AdNetworkProfile profile, AdViewerPolicy viewer)
     {
-        using var s = new Scenario(options: new RuntimeOptions { Seed = 11, AdNetwork = profile, AdViewer = viewer });
+        using var s = new Scenario(options: new RuntimeOptions { Seed = 11, Extras = { new AdRunOptions { Network = profile, Viewer = viewer } } });
         GameScenes.Register(s.Runtime, new GameSettings { PellixSdkKey = PellixKey });
         int onScreen = 0, mostOnScreen = 0;
         s.Runtime.Log.Written += e =>

@@ -42,7 +42,7 @@ public sealed class AutoplayTests
     [Fact]
     public void TheBotPressesThePlayersOwnBindings()
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, AdViewer = null });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Extras = { new AdRunOptions { Viewer = null } } });
         Assert.Null(KeyBindings.Of(runtime).TryBind(PlayerAction.Use, new Control(Key.F)));
         Assert.Null(KeyBindings.Of(runtime).TryBind(PlayerAction.Strike, Control.Of(MouseButton.Right)));
         Assert.Null(KeyBindings.Of(runtime).TryBind(PlayerAction.Forward, new Control(Key.I)));

@@ -8,7 +8,7 @@ public class MainMenuTests
 {
     private static Scenario Menu(AdViewerPolicy viewer = AdViewerPolicy.Watch, Action<PreferenceStore>? prefs = null)
     {
-        var s = new Scenario(options: new RuntimeOptions { Seed = 3, AdViewer = viewer });
+        var s = new Scenario(options: new RuntimeOptions { Seed = 3, Extras = { new AdRunOptions { Viewer = viewer } } });
         prefs?.Invoke(s.Runtime.Prefs);
         GameScenes.Register(s.Runtime, new GameSettings());
         return s.Do(rt => rt.Scenes.Load(SceneNames.Menu)).Frame(2).UntilAllReady();

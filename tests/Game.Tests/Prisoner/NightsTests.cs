@@ -9,7 +9,7 @@ public sealed class NightsTests
     [Fact]
     public void FiveKnockOutsWinAndEachNightHeResumesWhereHeStopped()
     {
-        using var run = new Scenario(3, new RuntimeOptions { Seed = 3, AdViewer = AdViewerPolicy.Watch });
+        using var run = new Scenario(3, new RuntimeOptions { Seed = 3, Extras = { new AdRunOptions { Viewer = AdViewerPolicy.Watch } } });
         GameScenes.Register(run.Runtime, new GameSettings { ReleasePrisoner = true });
         run.Runtime.Scenes.Load(SceneNames.Game);
         run.Frame();
