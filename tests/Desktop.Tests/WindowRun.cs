@@ -5,15 +5,7 @@ namespace Morwa.Desktop.Tests;
 /// <summary>Starts a program that opens a window: on the display there is, or under a virtual one.</summary>
 internal static class WindowRun
 {
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Morwa.slnx"))) return dir.FullName;
-            throw new InvalidOperationException("Morwa.slnx not found above " + AppContext.BaseDirectory);
-        }
-    }
+    public static string RepositoryRoot => global::Morwa.Testing.Repository.Root;
 
     /// <summary>Debug or Release: the configuration these tests were built in.</summary>
     public static string Configuration => new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;

@@ -22,7 +22,7 @@ public sealed class AdNetworks : EngineSystem
     private PellixSdk? _pellix;
     private TandraSdk? _tandra;
 
-    public override int Order => 50;
+    public override int Order => SystemOrder.AdNetworks;
 
     private readonly Dictionary<string, AdNetworkProfile> _profiles = new(StringComparer.Ordinal);
 

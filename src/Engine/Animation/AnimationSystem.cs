@@ -9,7 +9,7 @@ public sealed class AnimationSystem : EngineSystem
 {
     private readonly PassList<Animator> _animators = new();
 
-    public override int Order => 200;
+    public override int Order => SystemOrder.Animation;
 
     /// <summary>The animators that advance, in the order they were enabled.</summary>
     public IReadOnlyList<Animator> Animators => _animators.Items;

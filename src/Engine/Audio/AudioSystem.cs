@@ -15,7 +15,7 @@ public sealed class AudioSystem : EngineSystem
     private float _masterVolume = 1f;
     private long _lastPlaybackId;
 
-    public override int Order => 300;
+    public override int Order => SystemOrder.Audio;
 
     /// <summary>0 to 1; scales every voice.</summary>
     public float MasterVolume

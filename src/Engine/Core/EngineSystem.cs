@@ -8,8 +8,8 @@ public abstract class EngineSystem
 {
     public Runtime Runtime { get; internal set; } = null!;
 
-    /// <summary>Position among the systems within each phase of the frame.</summary>
-    public virtual int Order => 0;
+    /// <summary>Position among the systems within each phase of the frame: one of <see cref="SystemOrder"/>.</summary>
+    public virtual int Order => SystemOrder.Unordered;
 
     /// <summary>After routines and delayed calls, once per frame.</summary>
     protected internal virtual void OnFrame() { }

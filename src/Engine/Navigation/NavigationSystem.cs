@@ -12,7 +12,7 @@ public sealed class NavigationSystem : EngineSystem
     private readonly List<NavAgent> _agents = new();
     private readonly List<NavAgent> _active = new();
 
-    public override int Order => 100;
+    public override int Order => SystemOrder.Navigation;
 
     public NavBakeSettings Settings { get; set; } = new();
 

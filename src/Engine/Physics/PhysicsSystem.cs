@@ -30,8 +30,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         _sphereCounts = c => Accepts(c, _lastSphere.Asked.Mask, _lastSphere.Asked.Triggers);
     }
 
-    /// <summary>After the other systems, so that what they move in a step is seen by that step.</summary>
-    public override int Order => 1000;
+    public override int Order => SystemOrder.Physics;
 
     /// <summary>Acceleration of gravity for bodies that use it, in metres per second squared.</summary>
     public Vector3 Gravity

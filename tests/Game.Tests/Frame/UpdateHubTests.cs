@@ -79,4 +79,20 @@ public class UpdateHubTests
         s.Do(_ => { x.Enabled = true; y.Owner.SetActive(false); }).Frame();
         Assert.Equal(new[] { "y.A", "x.A" }, trace);
     }
+
+    /// <summary>The game scene's hub order, as docs/frame.md gives it: the order the components started in.</summary>
+    [Theory]
+    [InlineData(false, "Global_Updater._EmptyAction, Prisoner_Nav._Update, MaterialController._Update, UI_Common._Update, UI_Common._Update_PC, " +
+        "Gravity_Controller._Update, Movement._Update_PC, Rotation._Update_PC, Morwas_Actions_Controller._Update, Morwas_Actions_Controller._Update_PC, " +
+        "FrontDetector._Update, FrontDetector._Update_PC")]
+    [InlineData(true, "Global_Updater._EmptyAction, Prisoner_Nav._Update, MaterialController._Update, UI_Common._Update, " +
+        "Gravity_Controller._Update, Movement._Update_Mobile, Rotation._Update_Mobile, Morwas_Actions_Controller._Update, FrontDetector._Update")]
+    public void TheGameSceneCallsItsComponentsInTheDocumentedOrderOncePlayBegins(bool touch, string order)
+    {
+        using var s = new Scenario(7).Scene(SceneNames.Game, rt => GameScene.Build(rt, new GameSettings { Touch = touch }));
+        s.RunUntil(_ => First_Person_Controller.This is { Owner.ActiveInHierarchy: true }, 300, "the player's controls").Frame();
+        static string Names(Action? list) => string.Join(", ", list!.GetInvocationList().Select(d => $"{d.Method.DeclaringType!.Name}.{d.Method.Name}"));
+        Assert.Equal(order, Names(Global_Updater.This!.updates));
+        Assert.Equal("Global_Updater._EmptyAction", Names(Global_Updater.This!.fixedUpdates));
+    }
 }
