@@ -9,21 +9,16 @@ using Raylib_cs;
 namespace Morwa.Desktop;
 
 /// <summary>Runs the engine in a native window: draws its scene and UI, feeds input and plays its audio.</summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : Host
 {
     /// <summary>Longest frame time handed to the engine, so a stall does not become a leap.</summary>
     public const float MaxFrameTime = 0.1f;
 
-    private readonly Runtime _runtime;
     private readonly DesktopHostOptions _options;
     private readonly List<double> _frameSeconds = new();
     private readonly List<PhaseTimes> _phases = new();
 
-    public DesktopHost(Runtime runtime, DesktopHostOptions options)
-    {
-        _runtime = runtime;
-        _options = options;
-    }
+    public DesktopHost(Runtime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
     /// <summary>Wall-clock length of every frame of the last run, in seconds.</summary>
     public IReadOnlyList<double> FrameSeconds => _frameSeconds;
@@ -38,8 +33,8 @@ public sealed class DesktopHost
     public int Run()
     {
         // The scene asked for is built while the window opens and the shaders compile: neither needs the other.
-        var build = Task.Factory.StartNew(_runtime.Scenes.ApplyPending, TaskCreationOptions.LongRunning);
-        LibraryLog.Attach(_runtime.Log, build);
+        var build = Task.Factory.StartNew(Runtime.Scenes.ApplyPending, TaskCreationOptions.LongRunning);
+        LibraryLog.Attach(Runtime.Log, build);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0));
         LibraryLog.OpenWindow(_options.Width, _options.Height, _options.Title);
         try
@@ -59,7 +54,7 @@ public sealed class DesktopHost
 
     private void RunLoop(Task build)
     {
-        using var scene = new SceneRenderer(_runtime);
+        using var scene = new SceneRenderer(Runtime);
         var merge = build.ContinueWith(_ => scene.MergeStatic(), TaskContinuationOptions.OnlyOnRanToCompletion);
         scene.WarmUp();
         using var ui = new UiRenderer(_options.FontsFolder);
@@ -67,13 +62,13 @@ public sealed class DesktopHost
         build.GetAwaiter().GetResult();
         merge.GetAwaiter().GetResult();
         LibraryLog.Flush();
-        using var audio = new AudioOut(_runtime);
+        using var audio = new AudioOut(Runtime);
         using var input = new DeviceInput();
-        using var scale = new RenderScale(_runtime.Prefs, _options.RenderScale);
-        var focus = new FocusWatch(_runtime.App);
+        using var scale = new RenderScale(Runtime.Prefs, _options.RenderScale);
+        var focus = new FocusWatch(Runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
         var phases = new FramePhaseClock();
-        var display = new DisplayState(_runtime.Display, paced: _options.TargetFps > 0, _options.VSync, _options.TargetFps);
+        var display = new DisplayState(Runtime.Display, paced: _options.TargetFps > 0, _options.VSync, _options.TargetFps);
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frames = 0;
@@ -84,23 +79,23 @@ public sealed class DesktopHost
         // each pass polls the devices, runs the engine, culls, and only then shows the frame drawn before
         // and draws its own, which is handed to the rasteriser at once and shown by the next pass.
         bool waiting = false;
-        while (!Raylib.WindowShouldClose() && !_runtime.App.QuitRequested && !LimitReached(frames))
+        while (!Raylib.WindowShouldClose() && !ShouldStop(_options.Seconds, _options.Frames, frames, DefaultFrameTime))
         {
             double now = clock.Elapsed.TotalSeconds;
             double elapsed = now - last;
             last = now;
             if (frames > 0) _frameSeconds.Add(elapsed);
-            float dt = frames == 0 ? HeadlessHost.DefaultFrameTime : (float)Math.Min(elapsed, MaxFrameTime);
+            float dt = frames == 0 ? DefaultFrameTime : (float)Math.Min(elapsed, MaxFrameTime);
 
             phases.Begin();
             Raylib.PollInputEvents();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
             display.ReadFullscreenKeys();
             focus.Update();
-            input.Read(_runtime.Input);
-            _options.InputDriver?.Drive(_runtime.Input.Next, dt);
-            _runtime.Frame(dt);
-            input.ApplyCursor(_runtime.Input);
+            input.Read(Runtime.Input);
+            _options.InputDriver?.Drive(Runtime.Input.Next, dt);
+            Runtime.Frame(dt);
+            input.ApplyCursor(Runtime.Input);
             display.Apply();
             audio.Update();
             phases.End(FramePhase.Logic);
@@ -133,7 +128,7 @@ public sealed class DesktopHost
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             scene.Prepare(width, height);
             Draw(scene, scale, ui, stats, phases, width, height);
-            if (ScreenCapture.Save(path) is { } why) _runtime.Log.Message($"The last frame could not be saved to {path}: {why}");
+            if (ScreenCapture.Save(path) is { } why) Runtime.Log.Message($"The last frame could not be saved to {path}: {why}");
             Show(display);
         }
     }
@@ -148,7 +143,7 @@ public sealed class DesktopHost
     /// <summary>The screen captures the game asked for, of the frame just drawn.</summary>
     private void SaveCaptures()
     {
-        while (_runtime.Display.TryTakeCapture(out var capture)) capture.Done(ScreenCapture.Save(capture.Path) is null);
+        while (Runtime.Display.TryTakeCapture(out var capture)) capture.Done(ScreenCapture.Save(capture.Path) is null);
     }
 
     /// <summary>
@@ -162,7 +157,7 @@ public sealed class DesktopHost
         scene.Submit();
         scale.End(width, height);
         phases.End(FramePhase.Draw);
-        ui.Draw(_runtime, width, height);
+        ui.Draw(Runtime, width, height);
         stats.Draw(scene.Stats);
         Rlgl.DrawRenderBatchActive();
         GlFrame.Flush();
@@ -174,8 +169,4 @@ public sealed class DesktopHost
         using var self = Process.GetCurrentProcess();
         return (DateTime.Now - self.StartTime).TotalSeconds;
     }
-
-    private bool LimitReached(long frames) =>
-        (_options.Frames is { } f && frames >= f) ||
-        (_options.Seconds is { } s && _runtime.Time.UnscaledNow >= s - HeadlessHost.DefaultFrameTime * 0.5);
 }

@@ -1,18 +1,14 @@
 namespace Morwa.Engine;
 
 /// <summary>Runs frames of a fixed length without a window, until a limit is reached or the game quits.</summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : Host
 {
-    public const float DefaultFrameTime = 1f / 60f;
-
-    private readonly Runtime _runtime;
     private readonly float _frameTime;
     private readonly IInputDriver? _driver;
 
     /// <summary>With a driver, the driver is the only device: every frame its reading replaces the last one.</summary>
-    public HeadlessHost(Runtime runtime, float frameTime = DefaultFrameTime, IInputDriver? driver = null)
+    public HeadlessHost(Runtime runtime, float frameTime = DefaultFrameTime, IInputDriver? driver = null) : base(runtime)
     {
-        _runtime = runtime;
         _frameTime = frameTime;
         _driver = driver;
     }
@@ -21,19 +17,17 @@ public sealed class HeadlessHost
     public void Run(double? seconds, long? frames)
     {
         long done = 0;
-        while (!_runtime.App.QuitRequested)
+        while (!ShouldStop(seconds, frames, done, _frameTime))
         {
-            if (frames is { } f && done >= f) break;
-            if (seconds is { } s && _runtime.Time.UnscaledNow >= s - _frameTime * 0.5) break;
             if (_driver is not null) Drive(_driver);
-            _runtime.Frame(_frameTime);
+            Runtime.Frame(_frameTime);
             done++;
         }
     }
 
     private void Drive(IInputDriver driver)
     {
-        var next = _runtime.Input.Next;
+        var next = Runtime.Input.Next;
         next.HeldKeys.Clear();
         next.HeldButtons.Clear();
         driver.Drive(next, _frameTime);
