@@ -10,7 +10,7 @@ public static class SystemOrder
     /// <summary>Systems whose place does not matter: the UI, the render world and its settings.</summary>
     public const int Unordered = 0;
 
-    /// <summary>The ad networks deliver their notifications first, so the agents and animators see what the game made of them.</summary>
+    /// <summary>The ad networks deliver their queued notifications, right after the delayed calls.</summary>
     public const int AdNetworks = 50;
 
     /// <summary>The navigation agents steer and move.</summary>

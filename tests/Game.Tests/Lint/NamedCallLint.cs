@@ -8,8 +8,8 @@ namespace Morwa.Game.Tests.Lint;
 /// <summary>
 /// Checks the operations the game calls by name. Reads the game's sources for the ones called by name (delayed calls, their cancels and checks,
 /// routines started by name) and checks by reflection that the target type has each one: an instance
-/// operation without arguments, and a routine where one is started. Names written with nameof are left
-/// to the compiler. A name handed to a helper that makes the call (a string parameter, or a component
+/// operation without arguments, and a routine where one is started. A name written with nameof is checked
+/// too, since nameof compiles for an operation of any type. A name handed to a helper that makes the call (a string parameter, or a component
 /// given as `this` to a static helper) is followed to the helper's callers; a by-name call whose name or
 /// target cannot be followed is itself a problem, so that no such call slips past unchecked. The animation
 /// events are checked in the built scenes, where their animators' objects and components are known.
@@ -53,8 +53,7 @@ public static partial class NamedCallLint
     /// <summary>The literal names a call stands for: its own literal, or the literals its helper is called with.</summary>
     private static List<string> NamesOf(Source source, int at, string arg, bool routine, string where, List<string> problems)
     {
-        if (arg.StartsWith('"')) return [arg.Trim('"')];
-        if (arg.StartsWith("nameof(", StringComparison.Ordinal)) return [];
+        if (arg.StartsWith('"') || arg.StartsWith("nameof(", StringComparison.Ordinal)) return [NameIn(arg)];
         // An identifier: the name handed in as a string parameter of the enclosing operation.
         var helper = Regex.Match(source.Text[..at], $@"(\w+)\s*\([^()]*\bstring\s+{Regex.Escape(arg)}\b[^()]*\)\s*(?:\{{|=>)", RegexOptions.RightToLeft);
         if (!helper.Success)
@@ -66,8 +65,11 @@ public static partial class NamedCallLint
         var passed = Regex.Matches(source.Text, $@"\b{helper.Groups[1].Value}\s*\(\s*(""\w+""|nameof\([^)]*\))")
             .Select(m => m.Groups[1].Value).ToList();
         if (passed.Count == 0) problems.Add($"{where}: the lint cannot follow the name {arg} handed to {helper.Groups[1].Value}");
-        return passed.Where(p => p.StartsWith('"')).Select(p => p.Trim('"')).ToList();
+        return passed.Select(NameIn).ToList();
     }
+
+    /// <summary>The operation's name in a literal ("_Reset") or a nameof (nameof(Door._Reset)).</summary>
+    private static string NameIn(string arg) => arg.StartsWith('"') ? arg.Trim('"') : arg["nameof(".Length..^1].Split('.')[^1].Trim();
 
     /// <summary>The types whose operation is called: the caller's own, the receiver's declared type, or the components a static helper is given.</summary>
     private static List<Type> TargetsOf(IReadOnlyList<Source> sources, Source source, Match call, string where, List<string> problems)

@@ -21,6 +21,7 @@ public class NamedCallLintTests
     [InlineData("StrikeMisses.cs", "owner.CallLater(\"_DisableTextMissing\"", "owner.CallLater(\"_DisableTextMising\"", "Prisoner_Hit._DisableTextMising is no operation")]
     [InlineData("Cowleg.cs", "CallLater(\"_Reset\"", "StartRoutine(\"_Reset\"", "Cowleg._Reset is no routine")]
     [InlineData("Cowleg.cs", "CallLater(\"_Reset\"", "CallLater(resetName", "cannot follow the name resetName")]
+    [InlineData("Prisoner_Hit.cs", "CallLater(nameof(_Disable_Prisoner_Hit)", "CallLater(nameof(Story.MY_NextNight)", "Prisoner_Hit.MY_NextNight is no operation")]
     public void AMisspeltOrUnfollowableNameIsCaught(string file, string from, string to, string problem)
     {
         var changed = Sources.Select(s => Path.GetFileName(s.Path) == file ? s with { Text = Replaced(s.Text, from, to) } : s).ToList();
