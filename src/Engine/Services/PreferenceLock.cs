@@ -40,7 +40,5 @@ internal sealed class PreferenceLock : IDisposable
     /// <summary>The error of a lock that another open file holds: EAGAIN on Linux and macOS, a sharing violation on Windows.</summary>
     private static bool IsHeldElsewhere(IOException e) => e.GetType() == typeof(IOException) && e.HResult is 11 or 35 or unchecked((int)0x80070020);
 
-    public bool IsHeld => _file is not null;
-
     public void Dispose() => _file?.Dispose();
 }
