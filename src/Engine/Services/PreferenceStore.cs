@@ -205,6 +205,10 @@ public sealed class PreferenceStore
             using var stream = RegularFile.OpenRead(path);
             return ReadAtMost(stream, MaxFileBytes);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null; // a link to a file not there yet, or another copy has just moved the file aside: a first run
+        }
         catch (Exception e) when (IsFileError(e))
         {
             var (keptAs, failure) = SetAside(path);

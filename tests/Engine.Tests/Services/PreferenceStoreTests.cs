@@ -157,6 +157,7 @@ public sealed class PreferenceStoreTests : IDisposable
             { "prefs.json is a folder", 1, false },
             { "prefs.json reads fail", 1, true },
             { "a name too long", 1, false },
+            { "a link to nothing yet", 0, true },
         };
         if (IsRoot) return places;
         places.Add("read-only folder", 0, false);
@@ -184,6 +185,9 @@ public sealed class PreferenceStoreTests : IDisposable
                 return _folder;
             case "a name too long":
                 return Path.Combine(_folder, new string('n', 300));
+            case "a link to nothing yet":
+                File.CreateSymbolicLink(FilePath, Path.Combine(_folder, "elsewhere", "prefs.json"));
+                return _folder;
         }
         File.WriteAllText(FilePath, "{\"Is Win\":{\"int\":1}}");
         if (place == "unreadable prefs.json") File.SetUnixFileMode(FilePath, UnixFileMode.None);
