@@ -8,7 +8,7 @@ namespace Morwa;
 /// argument, so control characters are shown escaped: they could otherwise retitle or clear the terminal,
 /// or forge a line of their own.
 /// </summary>
-public static class Terminal
+internal static class Terminal
 {
     public static void Say(string text) => Console.Error.WriteLine("Morwa: " + Escaped(text));
 
