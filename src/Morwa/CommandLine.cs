@@ -56,13 +56,19 @@ public sealed record CommandLine
                                (default: the preference "Render Scale", else 1)
         """;
 
-    /// <summary>The options, or the error naming the offending option.</summary>
+    /// <summary>
+    /// The options, or the error naming the offending option. A bare "--" is passed over, so that options
+    /// may follow it as they do after "dotnet run"; an option given twice is refused rather than one of its values guessed.
+    /// </summary>
     public static (CommandLine? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         var o = new CommandLine();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == "--") continue;
+            if (!given.Add(name == "-h" ? "--help" : name)) return (null, $"option {name} is given more than once");
             string? Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;

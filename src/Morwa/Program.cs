@@ -11,7 +11,7 @@ public static class Program
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine($"Morwa: {error} (--help lists the options)");
+            Terminal.Say($"{error} (--help lists the options)");
             return 2;
         }
         if (options.Help)
@@ -24,23 +24,24 @@ public static class Program
 
     private static int Run(CommandLine options)
     {
-        string? error = options.CaptureFile is { } capture ? OutputFiles.CheckCapture(capture) : null;
+        string prefsFolder = options.PrefsDir ?? DefaultPrefsFolder();
+        string? error = options.CaptureFile is { } capture ? OutputFiles.CheckCapture(capture, prefsFolder) : null;
         TextWriter? logWriter = null;
-        if (error is null && options.LogFile is { } logFile) (logWriter, error) = OutputFiles.OpenLog(logFile);
+        if (error is null && options.LogFile is { } logFile) (logWriter, error) = OutputFiles.OpenLog(logFile, prefsFolder);
         if (error is not null)
         {
-            Console.Error.WriteLine($"Morwa: {error}");
+            Terminal.Say(error);
             return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            PrefsFolder = options.PrefsDir ?? DefaultPrefsFolder(),
+            PrefsFolder = prefsFolder,
             LogWriter = logWriter,
             // Only what the user must know reaches the console; diagnostics stay in the event log.
             LogListener = entry =>
             {
-                if (EventLog.IsForTheUser(entry)) Console.Error.WriteLine($"Morwa: {entry["text"]}");
+                if (EventLog.IsForTheUser(entry)) Terminal.Say((string)entry["text"]!);
             },
             KeepLogInMemory = false,
             SystemLanguage = ApplicationServices.LanguageFromEnvironment(),
@@ -67,7 +68,7 @@ public static class Program
         });
         if (!runtime.Scenes.IsRegistered(options.Scene))
         {
-            Console.Error.WriteLine($"Morwa: option --scene names no scene: {options.Scene} (scenes: {string.Join(", ", runtime.Scenes.Names)})");
+            Terminal.Say($"option --scene names no scene: {options.Scene} (scenes: {string.Join(", ", runtime.Scenes.Names)})");
             return 2;
         }
         runtime.Scenes.Load(options.Scene);

@@ -48,6 +48,39 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>
+    /// A capture that does not fit on the disk is one warning and leaves the picture that was there, never a
+    /// cut-off one. The small disk is a 64 KB memory file system, which only root can mount; elsewhere there is
+    /// nothing to run.
+    /// </summary>
+    [Fact]
+    public void A_capture_that_does_not_fit_on_the_disk_says_so_and_leaves_the_old_picture()
+    {
+        string disk = Directory.CreateDirectory(Path.Combine(_folder, "small disk")).FullName;
+        if (Environment.UserName != "root" || Command("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", disk) != 0) return;
+        try
+        {
+            string png = Path.Combine(disk, "shot.png");
+            File.WriteAllText(png, "the picture that was there");
+            var (code, output) = WindowRun.Dotnet(WindowRun.Morwa, "--scene", "Demo", "--frames", "10", "--capture", png, "--prefs-dir", _folder);
+            Assert.True(code == 0, $"exit code {code}: {output}");
+            Assert.Single(output.Split('\n'), line => line.StartsWith("Morwa: The last frame could not be saved to " + png, StringComparison.Ordinal));
+            Assert.Equal("the picture that was there", File.ReadAllText(png));
+            Assert.Equal([png], Directory.GetFiles(disk));
+        }
+        finally
+        {
+            Command("umount", disk);
+        }
+    }
+
+    private static int Command(string program, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(program, args);
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>
     /// In the window the bot's keys, mouse and clicks go in beside the devices': it walks to a hide place,
     /// checks it, and its click on the power meter's button lands, so the prisoner comes out.
     /// </summary>

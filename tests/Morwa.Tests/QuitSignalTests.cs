@@ -30,7 +30,7 @@ public sealed class QuitSignalTests : IDisposable
         // Saved at the exit, not by the last timed save: the value is the one of the quitting frame.
         long savedFrame = JsonDocument.Parse(File.ReadAllText(Prefs)).RootElement.GetProperty(SignalProbe.Key).GetProperty("int").GetInt64();
         Assert.Equal(quit.GetProperty("frame").GetInt64(), savedFrame);
-        Assert.Equal(["events.jsonl", "prefs.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["events.jsonl", "prefs.json", "prefs.json.lock"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]

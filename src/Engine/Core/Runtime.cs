@@ -27,7 +27,7 @@ public sealed partial class Runtime : IDisposable
         if (Options.LogListener is { } listener) Log.Written += listener;
         Pauses = new Pauses(Time, Log);
         Random = new RandomSource(Options.Seed);
-        Prefs = new PreferenceStore(Options.PrefsFolder, Log);
+        Prefs = new PreferenceStore(Options.PrefsFolder, Log, Options.Clock);
         App = new ApplicationServices(Log, Options.SystemLanguage, Options.UrlLauncher, Options.DesktopFolder)
         {
             PicturesFolder = Options.PicturesFolder,

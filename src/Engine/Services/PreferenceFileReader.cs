@@ -34,6 +34,11 @@ internal static class PreferenceFileReader
 
     private static void ReadObject(byte[] utf8, Dictionary<string, object> values, List<string> problems)
     {
+        if (utf8.AsSpan().Trim(" \t\r\n"u8).IsEmpty)
+        {
+            problems.Add("it is empty");
+            return;
+        }
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         try
         {

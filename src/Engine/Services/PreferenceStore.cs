@@ -7,8 +7,10 @@ namespace Morwa.Engine;
 /// Int, float and string values by key, kept across runs in prefs.json. Writes are visible at once
 /// and saved soon after (<see cref="Update"/>), coalesced; a save writes a temporary file of its own
 /// (named after the process and a random token) and renames it over the old one, so a crash never
-/// leaves half a file and a second running copy never trips over this one's file. Nothing here throws on a damaged file or a
-/// folder that cannot be read or written: the store then lives on in memory and says so.
+/// leaves half a file and a second running copy never trips over this one's file; reading, repairing and saving
+/// are done under the folder's lock (<see cref="PreferenceLock"/>). Nothing here throws on a damaged file, on
+/// something else than a file in its place, or on a folder that cannot be read or written: the store then lives
+/// on in memory and says so once.
 /// Without a folder the store lives in memory only.
 /// </summary>
 public sealed class PreferenceStore
@@ -21,20 +23,25 @@ public sealed class PreferenceStore
     private const int MaxKeptFiles = 1000;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly string? _folder;
     private readonly string? _path;
     private readonly string? _tempPath;
     private readonly EventLog? _log;
+    private readonly TimeProvider _clock;
     private bool _dirty;
     private double? _changedAt;
     private bool _saveFailureReported;
     private bool _mayReplaceFile = true;
 
-    public PreferenceStore(string? folder = null, EventLog? log = null)
+    /// <param name="clock">The wall clock, to tell the leftovers of earlier saves from another copy's save in progress.</param>
+    public PreferenceStore(string? folder = null, EventLog? log = null, TimeProvider? clock = null)
     {
         _log = log;
+        _clock = clock ?? TimeProvider.System;
         if (folder is null) return;
+        _folder = folder;
         _path = Path.Combine(folder, FileName);
-        _tempPath = $"{_path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        _tempPath = Path.Combine(folder, PreferenceFolder.NewTempName());
         Load();
     }
 
@@ -94,21 +101,26 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Writes the store to its file if anything changed since the last save; false when it could not.</summary>
-    public bool Flush()
+    public bool Flush() => Save(takeLock: true);
+
+    private bool Save(bool takeLock)
     {
         if (_path is null || !_dirty) return true;
         if (!_mayReplaceFile) return false;
         string temp = _tempPath!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(_folder!);
+            using (takeLock ? PreferenceLock.Take(_folder!) : null)
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    Write(writer);
-                stream.Flush(flushToDisk: true);
+                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                        Write(writer);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temp, _path, overwrite: true);
             }
-            File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (IsFileError(e))
         {
@@ -139,48 +151,89 @@ public sealed class PreferenceStore
         writer.WriteEndObject();
     }
 
+    /// <summary>
+    /// Reads the file under the folder's lock, so that what is judged damaged, kept aside and written back
+    /// is never a file that another running copy has just repaired.
+    /// </summary>
     private void Load()
     {
+        using var held = PreferenceLock.Take(_folder!);
+        PreferenceFolder.RemoveLeftovers(_folder!, _clock.GetUtcNow());
         string path = _path!;
-        byte[] raw;
-        try
-        {
-            if (File.GetAttributes(path).HasFlag(FileAttributes.Directory))
-            {
-                _log?.Message($"Preference file {path} is a folder; it is left as it is and preferences start from defaults");
-                return;
-            }
-            raw = ReadAtMost(path, MaxFileBytes);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return; // a first run
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            _log?.Message($"Preference file {path} cannot be read ({e.Message}); preferences start from defaults");
-            SetAside(path);
-            return;
-        }
+        if (ReadFile(path) is not { } raw) return;
         if (raw.Length > MaxFileBytes)
         {
             _log?.Message($"Preference file {path} is larger than {MaxFileBytes} bytes and is not read; preferences start from defaults");
-            SetAside(path);
+            KeepDamagedAside(path);
             return;
         }
         var result = PreferenceFileReader.Read(raw);
         foreach (var (key, value) in result.Values) _values[key] = value;
         if (result.Problems.Count == 0) return;
         foreach (string problem in result.Problems) _log?.Message($"Preference file {path}: {problem}");
-        if (SetAside(path) && _values.Count > 0)
+        if (KeepDamagedAside(path) && _values.Count > 0)
         {
             _dirty = true;
-            Flush();
+            Save(takeLock: false);
         }
     }
 
-    /// <summary>Moves a damaged file to the first free prefs.json.bad, prefs.json.2.bad ...; false when it could not be kept.</summary>
-    private bool SetAside(string path)
+    /// <summary>The file's bytes (up to one more than <see cref="MaxFileBytes"/>), or null when there is nothing to read, said once.</summary>
+    private byte[]? ReadFile(string path)
+    {
+        try
+        {
+            if (File.GetAttributes(path).HasFlag(FileAttributes.Directory))
+            {
+                _log?.Message($"Preference file {path} is a folder; it is left as it is and preferences start from defaults");
+                return null;
+            }
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null; // a first run
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            // The folder cannot be searched or the path is too long: whether a file is there is not known.
+            _mayReplaceFile = false;
+            _log?.Message($"Preference file {path} cannot be reached ({e.Message}); preferences start from defaults and this run does not save them");
+            return null;
+        }
+        try
+        {
+            using var stream = RegularFile.OpenRead(path);
+            return ReadAtMost(stream, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null; // a link to a file not there yet, or another copy has just moved the file aside: a first run
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            var (keptAs, failure) = SetAside(path);
+            _log?.Message(keptAs is not null
+                ? $"Preference file {path} cannot be read ({e.Message}); it is kept as {keptAs} and preferences start from defaults"
+                : $"Preference file {path} cannot be read ({e.Message}) nor kept aside ({failure}); it is left as it is, preferences start from defaults and this run does not save over it");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps a damaged file aside and says where; false when it could not be kept.</summary>
+    private bool KeepDamagedAside(string path)
+    {
+        var (keptAs, failure) = SetAside(path);
+        _log?.Message(keptAs is not null
+            ? $"The damaged preference file is kept as {keptAs}"
+            : $"The damaged preference file {path} could not be kept aside ({failure}); it is left as it is and this run does not save over it");
+        return keptAs is not null;
+    }
+
+    /// <summary>
+    /// Moves the file to the first free prefs.json.bad, prefs.json.2.bad ... and gives that name, or why it could not
+    /// be kept; a file that could not be kept is never saved over in this run.
+    /// </summary>
+    private (string? KeptAs, string? Failure) SetAside(string path)
     {
         Exception? last = null;
         for (int n = 1; n <= MaxKeptFiles; n++)
@@ -190,12 +243,11 @@ public sealed class PreferenceStore
             try
             {
                 File.Move(path, bad, overwrite: false);
-                _log?.Message($"The damaged preference file is kept as {bad}");
-                return true;
+                return (bad, null);
             }
             catch (FileNotFoundException) when (IsGone(path))
             {
-                return true; // another running copy has just moved it aside
+                return (bad, null); // another running copy, without the lock, has just moved it aside
             }
             catch (Exception e) when (IsFileError(e))
             {
@@ -204,13 +256,11 @@ public sealed class PreferenceStore
             }
         }
         _mayReplaceFile = false;
-        _log?.Message($"The damaged preference file {path} could not be kept aside{(last is null ? "" : $" ({last.Message})")}; it is left as it is and this run does not save over it");
-        return false;
+        return (null, last?.Message ?? $"{MaxKeptFiles} kept files are there already");
     }
 
-    private static byte[] ReadAtMost(string path, int limit)
+    private static byte[] ReadAtMost(Stream stream, int limit)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;

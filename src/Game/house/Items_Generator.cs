@@ -26,13 +26,12 @@ public sealed class Items_Generator : Component
     private void _Place(Type kind)
     {
         var candidates = GetComponentsInChildren<Item>().Where(i => i.GetType() == kind).ToList();
-        Warn(kind.Name);
-        Warn(candidates.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (candidates.Count == 0)
         {
-            Warn("Items_Generator: no free candidate left for " + kind.Name + "; skipped");
+            Warn($"{kind.Name}: no free candidate left; skipped");
             return;
         }
+        Warn(candidates.Count == 1 ? $"{kind.Name}: 1 candidate" : $"{kind.Name}: {candidates.Count} candidates");
 
         var chosen = candidates[Runtime.Random.Range(0, candidates.Count)];
         var point = chosen.Owner.Parent!;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Text;
 using Morwa.Engine;
@@ -30,7 +32,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1.75f, again.GetFloat("Rotation Sensitivity"));
         Assert.Equal(float.Epsilon, again.GetFloat("tiny"));
         Assert.Equal("Морва", again.GetString("name"));
-        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal([PreferenceStore.FileName, PreferenceLock.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -58,6 +60,7 @@ public sealed class PreferenceStoreTests : IDisposable
             { "int with a fraction", Text("{\"Is Win\":{\"int\":1.5}}"), [], 1 },
             { "truncated", Text("{\"Is Win\": {\"int\": 1}, \"Boost - Bat"), ["Is Win=1"], 1 },
             { "empty", [], [], 1 },
+            { "blanks only", Text(" \r\n\t"), [], 1 },
             { "binary", [0x00, 0xFF, 0x13, 0x88, 0x7B, 0x00], [], 1 },
             { "array", Text("[1, 2]"), [], 1 },
             { "unknown type", Text("{\"Is Win\":{\"bool\":true},\"Is Sound\":{\"int\":1}}"), ["Is Sound=1"], 1 },
@@ -105,6 +108,18 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "it is empty")]
+    [InlineData(" \r\n ", "it is empty")]
+    [InlineData("{\"Is Win\":\n {\"in", "it is damaged at line 2, byte 6; the values before it are kept")]
+    public void A_damaged_file_is_told_by_what_is_wrong_with_it(string content, string problem)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, content);
+        _ = new PreferenceStore(_folder, _log);
+        Assert.Equal($"Preference file {FilePath}: {problem}", _log.Warnings.First());
+    }
+
+    [Theory]
     [InlineData(new string[0], "prefs.json.bad")]
     [InlineData(new[] { "prefs.json.bad" }, "prefs.json.2.bad")]
     [InlineData(new[] { "prefs.json.bad/" }, "prefs.json.2.bad")]
@@ -140,12 +155,14 @@ public sealed class PreferenceStoreTests : IDisposable
             { "inside /sys", 0, false },
             { "under a file", 0, false },
             { "prefs.json is a folder", 1, false },
-            { "prefs.json reads fail", 2, true },
+            { "prefs.json reads fail", 1, true },
+            { "a name too long", 1, false },
+            { "a link to nothing yet", 0, true },
         };
         if (IsRoot) return places;
         places.Add("read-only folder", 0, false);
-        places.Add("unreadable prefs.json", 2, true);
-        places.Add("unreadable folder", 2, false);
+        places.Add("unreadable prefs.json", 1, true);
+        places.Add("unreadable folder", 1, false);
         return places;
     }
 
@@ -166,6 +183,11 @@ public sealed class PreferenceStoreTests : IDisposable
             case "prefs.json reads fail":
                 File.CreateSymbolicLink(FilePath, "/proc/self/mem");
                 return _folder;
+            case "a name too long":
+                return Path.Combine(_folder, new string('n', 300));
+            case "a link to nothing yet":
+                File.CreateSymbolicLink(FilePath, Path.Combine(_folder, "elsewhere", "prefs.json"));
+                return _folder;
         }
         File.WriteAllText(FilePath, "{\"Is Win\":{\"int\":1}}");
         if (place == "unreadable prefs.json") File.SetUnixFileMode(FilePath, UnixFileMode.None);
@@ -183,6 +205,8 @@ public sealed class PreferenceStoreTests : IDisposable
         {
             var store = new PreferenceStore(folder, _log);
             Assert.True(_log.Warnings.Count() == loadWarnings, string.Join(" | ", _log.Warnings));
+            // Nothing here is damaged, and no message says so.
+            Assert.DoesNotContain(_log.Warnings, w => w.Contains("damaged"));
             store.SetInt("Is Sound", 0);
             store.Flush();
             store.SetInt("Is Sound", 2);
@@ -190,8 +214,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
             Assert.Equal(2, store.GetInt("Is Sound", 1));
             var saveWarnings = _log.Warnings.Skip(loadWarnings).ToList();
-            // A file that could not be kept aside was named at load; nothing is saved over it, without more words.
-            int expected = saves || place == "unreadable folder" ? 0 : 1;
+            // A file that could not be reached or kept aside was named at load; nothing is saved over it, without more words.
+            int expected = saves || place is "unreadable folder" or "a name too long" ? 0 : 1;
             Assert.True(saveWarnings.Count == expected, string.Join(" | ", _log.Warnings));
             if (expected == 1) Assert.Contains(Path.Combine(folder, PreferenceStore.FileName), saveWarnings[0]);
             if (Directory.Exists(folder) && place != "unreadable folder") Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
@@ -265,6 +289,104 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         Assert.Equal(4, new PreferenceStore(_folder).GetInt("Is Win", -1));
         Assert.Empty(_log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a socket")]
+    [InlineData("a link to a terminal")]
+    [InlineData("a link loop")]
+    [SupportedOSPlatform("linux")]
+    public async Task Something_else_than_a_file_in_its_place_is_kept_aside_with_one_message_and_no_wait(string what)
+    {
+        Directory.CreateDirectory(_folder);
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        switch (what)
+        {
+            case "a named pipe":
+                using (var mkfifo = Process.Start("mkfifo", FilePath))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "a socket": socket.Bind(new UnixDomainSocketEndPoint(FilePath)); break;
+            case "a link to a terminal": File.CreateSymbolicLink(FilePath, "/dev/tty"); break;
+            case "a link loop":
+                File.CreateSymbolicLink(FilePath, FilePath + ".loop");
+                File.CreateSymbolicLink(FilePath + ".loop", FilePath);
+                break;
+        }
+
+        var load = Task.Run(() => new PreferenceStore(_folder, _log));
+        Assert.True(load == await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))), $"the start waits on {what}");
+        var store = await load;
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.Contains("cannot be read", warning);
+        Assert.Contains("kept as " + FilePath + ".bad", warning);
+        Assert.DoesNotContain("damaged", warning);
+        store.SetInt("Is Sound", 0);
+        Assert.True(store.Flush());
+        Assert.Equal(0, new PreferenceStore(_folder).GetInt("Is Sound", -1));
+    }
+
+    [Fact]
+    public async Task Damage_is_judged_under_the_lock_that_saves()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"Is Win\": ");
+        Task<PreferenceStore> load;
+        using (PreferenceLock.Take(_folder))
+        {
+            load = Task.Run(() => new PreferenceStore(_folder, _log));
+            Assert.False(load == await Task.WhenAny(load, Task.Delay(200)), "the file was read while another copy held the lock");
+            // Meanwhile the copy that holds the lock repairs the file, as a start on a damaged file does.
+            File.WriteAllText(FilePath, "{\"Is Win\": {\"int\": 1}}");
+        }
+
+        Assert.Equal(1, (await load).GetInt("Is Win"));
+        Assert.Empty(_log.Warnings);
+        Assert.False(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
+    public void A_start_removes_the_leftovers_of_saves_killed_at_the_rename_once_they_are_a_minute_old()
+    {
+        Directory.CreateDirectory(_folder);
+        string Leftover(int pid) => Path.Combine(_folder, $"{PreferenceStore.FileName}.{pid}-{Guid.NewGuid():N}.tmp");
+        string old = Leftover(41), recent = Leftover(42);
+        string[] others = [FilePath + ".tmp", Path.Combine(_folder, "notes.41-0.tmp"), FilePath + ".bad"];
+        foreach (string file in others.Append(old).Append(recent)) File.WriteAllText(file, "{}");
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow - PreferenceFolder.LeftoverAge - TimeSpan.FromSeconds(5));
+        File.SetLastWriteTimeUtc(recent, DateTime.UtcNow - PreferenceFolder.LeftoverAge + TimeSpan.FromSeconds(20));
+        foreach (string file in others) File.SetLastWriteTimeUtc(file, DateTime.UtcNow - TimeSpan.FromDays(1));
+
+        _ = new PreferenceStore(_folder, _log);
+
+        Assert.False(File.Exists(old));
+        // Another copy's save may be under way in the recent one; the others are not this store's kind.
+        Assert.All(others.Append(recent), file => Assert.True(File.Exists(file), file));
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("prefs.json", true)]
+    [InlineData("prefs.json.bad", true)]
+    [InlineData("prefs.json.12.bad", true)]
+    [InlineData("prefs.json.lock", true)]
+    [InlineData("prefs.json.4711-0123456789abcdef0123456789abcdef.tmp", true)]
+    [InlineData("sub/../prefs.json", true)]
+    [InlineData("link", true)]
+    [InlineData("prefs.json.png", false)]
+    [InlineData("prefs.jsonl", false)]
+    [InlineData("events.jsonl", false)]
+    [InlineData("sub/prefs.json", false)]
+    public void The_store_files_of_a_folder_are_known_by_name_and_through_a_link(string name, bool isStoreFile)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "sub"));
+        File.CreateSymbolicLink(Path.Combine(_folder, "link"), FilePath);
+        Assert.Equal(isStoreFile, PreferenceFolder.IsStoreFile(_folder, Path.Combine(_folder, name)));
     }
 
     private static string[] Values(PreferenceStore store) =>

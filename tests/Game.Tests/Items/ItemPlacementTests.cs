@@ -48,7 +48,11 @@ public sealed class ItemPlacementTests
             Assert.False(point.Owner.ActiveSelf);
             // Anything left below a generation point goes with it, whatever its kind.
             Assert.False(point.Owner.FindChild("Screwdriver")!.ActiveInHierarchy);
-            Assert.Equal(["Cogwheel_Red", "1"], rt.Log.Warnings.Take(2));
+            // One developer warning per generated kind, each saying what it counts.
+            var warnings = rt.Log.Warnings.ToList();
+            Assert.Equal(20, warnings.Count);
+            Assert.Equal("Cogwheel_Red: 1 candidate", warnings[0]);
+            Assert.Equal("Special_Key: no free candidate left; skipped", warnings[^1]);
             Assert.Equal(new Dictionary<string, string> { ["Cogwheel_Red"] = "P1" }, Placements(rt));
         });
     }
@@ -68,7 +72,7 @@ public sealed class ItemPlacementTests
             Assert.Null(Point(rt, "Empty").item);
             Assert.False(Point(rt, "Empty").Owner.ActiveSelf);
             var warnings = rt.Log.Warnings.ToList();
-            Assert.Equal(["Playhouse_Key", "1"], warnings.Skip(warnings.IndexOf("Playhouse_Key")).Take(2));
+            Assert.Equal(["Cogwheel_Red: 1 candidate", "Playhouse_Key: 1 candidate"], warnings.Take(2));
         });
     }
 
