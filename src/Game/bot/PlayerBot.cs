@@ -139,12 +139,12 @@ public sealed class PlayerBot : IInputDriver
         _hands.Press(PlayerAction.Strike);
     }
 
-    /// <summary>Logs what the bot does whenever that changes.</summary>
     /// <summary>The devices' own reading, before the bot writes its own into it: any key, button or mouse movement.</summary>
     private static bool APersonIsAtTheControls(InputFrame next) =>
         next.HeldKeys.Count > 0 || next.PressedKeys.Count > 0 || next.HeldButtons.Count > 0 || next.PressedButtons.Count > 0
         || next.HeldPadButtons.Count > 0 || next.MouseDelta != Vector2.Zero;
 
+    /// <summary>Logs what the bot does whenever that changes.</summary>
     private void Decide(string doing, params (string Key, object? Value)[] fields)
     {
         if (doing == _doing) return;
