@@ -45,7 +45,7 @@ public sealed record CommandLine
           --distract-every S   the game scene distracts the prisoner at random moments about S seconds apart
           --autoplay BOT       a player bot plays through the keys and mouse: idle (finds the prisoner, then
                                stands still) or hunter (hunts him down every night); headless, the run ends
-                               with the game
+                               with the game; in a window, your first key, click or mouse movement takes over
           --ad-network P       the simulated ad networks are online, offline or flaky (default online)
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
                                when headless unless a bot plays; else the player, unless this is given)

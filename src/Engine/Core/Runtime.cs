@@ -39,6 +39,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneManager(this);
         Input = new InputState();
+        Cursor = new CursorHolds(Input, Pauses, Log);
     }
 
     public RuntimeOptions Options { get; }
@@ -55,6 +56,8 @@ public sealed partial class Runtime : IDisposable
     public DelayedCalls DelayedCalls { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; }
+    /// <summary>The counted holds on the cursor: panels free it by reason instead of setting the input's cursor.</summary>
+    public CursorHolds Cursor { get; }
     public UiSystem Ui => System<UiSystem>();
 
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -255,6 +258,7 @@ public sealed partial class Runtime : IDisposable
             if (!root.SurvivesSceneLoads) DestroyNow(root);
         _toDestroy.RemoveAll(o => o.IsDestroyed);
         _toStart.RemoveAll(c => c.IsDestroyed);
+        Cursor.OnSceneUnloaded();
         Pauses.LiftOrphaned();
         foreach (var s in _systemOrder) s.OnSceneUnloaded();
     }

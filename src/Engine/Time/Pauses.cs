@@ -22,6 +22,9 @@ public sealed class Pauses
         _log = log;
     }
 
+    /// <summary>Raised after every hold and lift.</summary>
+    internal event Action? HoldsChanged;
+
     /// <summary>True while at least one pause is held: the game time scale reads 0.</summary>
     public bool IsPaused => _holds.Count > 0;
 
@@ -62,5 +65,6 @@ public sealed class Pauses
         _time.Held = _holds.Count > 0;
         HoldsAudio = _holds.Exists(h => h.HoldsAudio);
         _log.Write("pause", ("on", on), ("why", why), ("held", _holds.Count));
+        HoldsChanged?.Invoke();
     }
 }

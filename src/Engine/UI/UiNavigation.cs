@@ -5,7 +5,8 @@ namespace Morwa.Engine;
 /// <summary>
 /// Works the screen UI without the pointer: the arrow keys, Tab, the gamepad's d-pad or left stick move a
 /// selection among the buttons, toggles and sliders of the topmost canvas that has any; Enter, Space or the
-/// pad's South button presses the selected one; left and right move a selected slider. Only while the cursor
+/// pad's South button presses the selected one, or with nothing selected the only one there is (a screen with
+/// one button, such as a continue, needs no choosing); left and right move a selected slider. Only while the cursor
 /// is free (a locked cursor means the player is looking around, and those keys walk).
 /// </summary>
 public sealed class UiNavigation
@@ -43,8 +44,9 @@ public sealed class UiNavigation
             else Move(direction, screen);
         }
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt); // Alt+Enter is the window's fullscreen key
-        if (Selected is not null && ((input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(GamepadButton.South)))
-            Press(Selected);
+        if (!(input.GetKeyDown(Key.Enter) && !alt) && !input.GetKeyDown(Key.Space) && !input.GetPadButtonDown(GamepadButton.South)) return;
+        if (Selected is null && _candidates is [var only]) Selected = only;
+        if (Selected is not null) Press(Selected);
     }
 
     private Vector2 Direction(InputState input)

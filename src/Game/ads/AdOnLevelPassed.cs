@@ -18,14 +18,18 @@ public sealed class AdOnLevelPassed : Component
 
     protected override void OnCreate() => canvas?.SetActive(false);
 
-    protected override void OnDisabled() => canvas?.SetActive(false);
+    protected override void OnDisabled()
+    {
+        canvas?.SetActive(false);
+        First_Person_Controller.This?.MY_SwitchCursor(false, CursorReasons.BetweenNights);
+    }
 
     public void MY_Start()
     {
         Runtime.Log.Write("between_nights", ("night", Story.This?.CurrentNight ?? 0));
         canvas?.SetActive(true);
         imagePause?.Owner.SetActive(true);
-        First_Person_Controller.This?.MY_SwitchCursor(true);
+        First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.BetweenNights);
         if (buttonContinue is not null) Runtime.System<AdNetworks>().Viewer?.AwaitPress(buttonContinue);
     }
 
@@ -43,7 +47,7 @@ public sealed class AdOnLevelPassed : Component
             else ShowAlternating(ads);
         }
         else ShowAlternating(ads);
-        First_Person_Controller.This?.MY_SwitchCursor(false);
+        First_Person_Controller.This?.MY_SwitchCursor(false, CursorReasons.BetweenNights);
         Story.This?.MY_NextNight();
         imagePause?.Owner.SetActive(false);
         canvas?.SetActive(false);

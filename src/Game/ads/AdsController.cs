@@ -9,7 +9,7 @@ namespace Morwa.Game;
 /// on the return to the foreground, and holds the game paused around every ad until the player
 /// presses continue.
 /// </summary>
-public sealed class AdsController : Component, IPerFrame
+public sealed class AdsController : Component
 {
     private static AdsController? _this;
 
@@ -118,7 +118,6 @@ public sealed class AdsController : Component, IPerFrame
         else Runtime.Pauses.Lift(PauseReasons.Ad);
         go_PanelPause?.SetActive(isPause);
         if (isPause) AwaitPlayer(go_PanelPause);
-        else if (!Runtime.Pauses.IsPaused) First_Person_Controller.This?.MY_SwitchCursor(false);
     }
 
     public void UA_Continue() => MY_GamePause(false);
@@ -140,14 +139,6 @@ public sealed class AdsController : Component, IPerFrame
     private void AwaitPlayer(SceneObject? panel)
     {
         if (panel?.GetComponentInChildren<UiButton>() is { } button) Runtime.System<AdNetworks>().Viewer?.AwaitPress(button);
-    }
-
-    /// <summary>The panels and the ads need the pointer: the cursor stays free while the game is held.</summary>
-    public void OnFrame()
-    {
-        if (!IsPaused) return;
-        Runtime.Input.CursorVisible = true;
-        Runtime.Input.CursorLocked = false;
     }
 
     // ---------------------------------------------------------------- alternation

@@ -8,7 +8,8 @@ namespace Morwa.Game;
 /// bedroom and checks a hide place, works the power meter, and then either stands still and lets him go
 /// (<see cref="Autoplay.Idle"/>) or hunts him down night after night (<see cref="Autoplay.Hunter"/>),
 /// clicking through the panels that wait for the player. It reads the world as eyes and ears would and
-/// changes it only through the keys, mouse and pointer it writes for the host.
+/// changes it only through the keys, mouse and pointer it writes for the host. In a window a person may take
+/// the game over from it at any moment: their first key, button or mouse movement ends the bot's play.
 /// </summary>
 public sealed class PlayerBot : IInputDriver
 {
@@ -27,15 +28,19 @@ public sealed class PlayerBot : IInputDriver
     private readonly BotRoute _route;
     private readonly BotWalker _walker;
     private readonly bool _quitAtEnd;
+    private readonly bool _yieldsToPlayer;
+    private bool _handedOver;
     private string _doing = "";
     private int _placeTurn;
     private float _onPlaceFor;
 
     /// <param name="quitAtEnd">End the run once the game is over and the end scene is up (headless runs).</param>
-    public PlayerBot(Runtime runtime, Autoplay mode, bool quitAtEnd)
+    /// <param name="yieldsToPlayer">A person's own input hands the game over to them for the rest of the run (window runs).</param>
+    public PlayerBot(Runtime runtime, Autoplay mode, bool quitAtEnd, bool yieldsToPlayer = false)
     {
         Mode = mode;
         _quitAtEnd = quitAtEnd;
+        _yieldsToPlayer = yieldsToPlayer;
         _eyes = new BotEyes(runtime);
         _hands = new BotHands(runtime);
         _panels = new BotPanels(runtime);
@@ -51,6 +56,13 @@ public sealed class PlayerBot : IInputDriver
 
     public void Drive(InputFrame next, float unscaledDelta)
     {
+        if (_handedOver) return;
+        if (_yieldsToPlayer && APersonIsAtTheControls(next))
+        {
+            _handedOver = true;
+            Decide("handed_over");
+            return;
+        }
         _hands.Begin(next);
         if (_panels.ClickNow(unscaledDelta) is { } click)
         {
@@ -126,6 +138,11 @@ public sealed class PlayerBot : IInputDriver
         Decide("strike");
         _hands.Press(PlayerAction.Strike);
     }
+
+    /// <summary>The devices' own reading, before the bot writes its own into it: any key, button or mouse movement.</summary>
+    private static bool APersonIsAtTheControls(InputFrame next) =>
+        next.HeldKeys.Count > 0 || next.PressedKeys.Count > 0 || next.HeldButtons.Count > 0 || next.PressedButtons.Count > 0
+        || next.HeldPadButtons.Count > 0 || next.MouseDelta != Vector2.Zero;
 
     /// <summary>Logs what the bot does whenever that changes.</summary>
     private void Decide(string doing, params (string Key, object? Value)[] fields)

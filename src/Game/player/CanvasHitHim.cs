@@ -23,7 +23,7 @@ public sealed class CanvasHitHim : Component
 
     protected override void OnEnabled()
     {
-        First_Person_Controller.This?.MY_SwitchCursor(true);
+        First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.PowerMeter);
         foreach (var image in go_HitImages) image.SetActive(false);
         _currentPowerIndex = Runtime.Random.Range(0, Levels);
         _isRunning = true;
@@ -44,7 +44,7 @@ public sealed class CanvasHitHim : Component
     {
         if (!_isRunning) return;
         _isRunning = false;
-        First_Person_Controller.This?.MY_SwitchCursor(false);
+        First_Person_Controller.This?.MY_SwitchCursor(false, CursorReasons.PowerMeter);
         Bat.HitPower = PowerOf(_currentPowerIndex);
         CancelCall(nameof(_Iteration));
         CallLater(nameof(_Disable), ClosesAfter);

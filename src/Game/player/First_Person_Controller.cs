@@ -23,17 +23,22 @@ public sealed class First_Person_Controller : Singleton<First_Person_Controller>
 
     protected override void OnStart()
     {
-        if (!isMobile) MY_SwitchCursor(false);
+        // Play looks with the mouse: the cursor locks whenever no panel and no pause holds it free.
+        if (!isMobile) Runtime.Cursor.LooksWithMouse = true;
         go_Canvas?.SetActive(isMobile);
         foreach (var o in isPCOnly) o.SetActive(!isMobile);
     }
 
-    /// <summary>Keyboard and mouse only: true shows and frees the cursor, false hides it and locks it to the centre.</summary>
-    public void MY_SwitchCursor(bool isOn)
+    /// <summary>
+    /// Keyboard and mouse only: true holds the cursor shown and free for the panel <paramref name="why"/>
+    /// (<see cref="CursorReasons"/>), false lets that panel's hold go. The cursor is hidden and locked to the
+    /// centre again only when no panel and no pause holds it.
+    /// </summary>
+    public void MY_SwitchCursor(bool isOn, string why)
     {
         if (isMobile) return;
-        Runtime.Input.CursorVisible = isOn;
-        Runtime.Input.CursorLocked = !isOn;
+        if (isOn) Runtime.Cursor.Hold(why);
+        else Runtime.Cursor.Lift(why);
     }
 
     /// <summary>Sets the base walking speed and the current one.</summary>

@@ -4,7 +4,9 @@ namespace Morwa.Game;
 
 /// <summary>
 /// Looking around: turns the player's root about its up axis and pitches the head, with the mouse or
-/// with the touch drag panel. A current sensitivity of 0 suspends looking.
+/// with the touch drag panel. A current sensitivity of 0 suspends looking. Nothing turns the view while the
+/// game is paused or, with the mouse, while the cursor is free for a panel: the pointer then moves over the
+/// panels, not the view.
 /// </summary>
 public sealed class Rotation : Singleton<Rotation>
 {
@@ -28,6 +30,7 @@ public sealed class Rotation : Singleton<Rotation>
     private float _RotationX;
     private float _sensitivityCoeficient = 1f;
     private float _pitchSign = 1f;
+    private bool _couldLook;
     private Action? _registered;
 
     protected override void OnStart()
@@ -61,10 +64,22 @@ public sealed class Rotation : Singleton<Rotation>
 
     private float ReadSensitivityFactor() => StoredSettings.Sensitivity(Runtime);
 
+    /// <summary>
+    /// Whether this frame's look input may turn the view. The first frame after a pause or a free cursor is
+    /// dropped too: its reading is the pointer's way to the panel's button that ended it, not a look.
+    /// </summary>
+    private bool _CanLook()
+    {
+        bool can = !Runtime.Pauses.IsPaused && (_isMobile || Runtime.Input.CursorLocked);
+        bool first = can && !_couldLook;
+        _couldLook = can;
+        return can && !first;
+    }
+
     private void _Update_PC()
     {
         float s = _mouseSensitivity;
-        if (s == 0f) return;
+        if (!_CanLook() || s == 0f) return;
         _X = Runtime.Input.GetAxis("Mouse X") * s * DegreesPerUnit;
         Yaw(_X);
         _Y = Runtime.Input.GetAxis("Mouse Y") * s * DegreesPerUnit * _pitchSign;
@@ -75,8 +90,11 @@ public sealed class Rotation : Singleton<Rotation>
     private void _Update_Mobile()
     {
         float s = _mouseSensitivity;
+        bool can = _CanLook();
         if (s == 0f || rotationPanel is not { isDragging: true }) return;
+        // Read even while paused, so that a drag held through the pause does not jump the view after it.
         var d = rotationPanel.MY_GetAngle();
+        if (!can) return;
         Yaw(d.X * (s / 10f) * DegreesPerUnit);
         // Vertical dragging is deliberately not scaled by sensitivity.
         _RotationX = Math.Clamp(_RotationX - d.Y, TouchLookUp, TouchLookDown);

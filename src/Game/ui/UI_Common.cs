@@ -5,8 +5,8 @@ namespace Morwa.Game;
 /// <summary>
 /// The game scene's pause: the pause control, the pause key (P unless rebound, keyboard and mouse only),
 /// Escape or the gamepad's Start (pause, and one step back in the open menus), Home and Menu (pause with
-/// the quit confirmation), and the window going to the background. A pause stops game time and sound and
-/// frees the cursor; resuming puts the cursor back as it was.
+/// the quit confirmation), and the window going to the background. A pause stops game time and sound, and
+/// like every pause it frees the cursor until the last pause and panel that need the pointer are gone.
 /// </summary>
 public sealed class UI_Common : Component
 {
@@ -16,7 +16,6 @@ public sealed class UI_Common : Component
     public SceneObject? go_PauseButtons;
 
     private bool _isMobile;
-    private bool _cursorVisible, _cursorLocked;
     private Action? _update, _updatePc;
     private long _backFrame = -1;
 
@@ -50,23 +49,13 @@ public sealed class UI_Common : Component
         if (isOn)
         {
             go_PanelPause.SetActive(true);
-            if (IsPaused) return;
-            _cursorVisible = Runtime.Input.CursorVisible;
-            _cursorLocked = Runtime.Input.CursorLocked;
             Runtime.Pauses.Hold(PauseReasons.Settings, go_PanelPause);
-            First_Person_Controller.This?.MY_SwitchCursor(true);
             return;
         }
         go_PanelPause.SetActive(false);
         menuSettings.go_CorfumeQuit.SetActive(false);
         menuSettings.Owner.SetActive(false);
-        if (!IsPaused) return;
         Runtime.Pauses.Lift(PauseReasons.Settings);
-        if (!_isMobile)
-        {
-            Runtime.Input.CursorVisible = _cursorVisible;
-            Runtime.Input.CursorLocked = _cursorLocked;
-        }
     }
 
     /// <summary>Opens the settings panel over the pause panel.</summary>

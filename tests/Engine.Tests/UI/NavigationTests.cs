@@ -57,6 +57,23 @@ public class NavigationTests
         Assert.Equal(before + 0.05f, right.Value, 4);
     }
 
+    [Theory]
+    [InlineData("enter", 1, 1)]
+    [InlineData("space", 1, 1)]
+    [InlineData("pad", 1, 1)]
+    [InlineData("enter", 2, 0)]
+    public void WithNothingSelectedAPressWorksTheOnlyButtonAndWaitsForAChoiceAmongSeveral(string press, int buttons, int clicks)
+    {
+        int clicked = 0;
+        using var f = new UiFixture(f =>
+        {
+            for (int i = 0; i < buttons; i++) f.Add<UiButton>("Button " + i, 100, 100 + 200 * i, 300, 80).OnClick.AddListener(() => clicked++);
+        });
+        if (press == "pad") Tap(f, GamepadButton.South);
+        else Tap(f, press == "enter" ? Key.Enter : Key.Space);
+        Assert.Equal(clicks, clicked);
+    }
+
     [Fact]
     public void OnlyTheTopmostCanvasIsWorkedAndALockedCursorWorksNothing()
     {

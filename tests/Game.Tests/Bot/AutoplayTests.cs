@@ -54,5 +54,35 @@ public sealed class AutoplayTests
         Assert.NotEmpty(log.Of("strike"));
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("click")]
+    [InlineData("mouse")]
+    public void InAWindowAPersonsFirstInputTakesTheGameOverFromTheBot(string input)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, AdViewer = null, KeepLogInMemory = true });
+        GameScenes.Register(runtime, new GameSettings());
+        runtime.Scenes.Load(SceneNames.Game);
+        var bot = new PlayerBot(runtime, Autoplay.Hunter, quitAtEnd: false, yieldsToPlayer: true);
+        new HeadlessHost(runtime, HeadlessHost.DefaultFrameTime, bot).Run(5, null);
+        Assert.NotEmpty(runtime.Log.Of("bot"));
+
+        var person = new InputFrame();
+        switch (input)
+        {
+            case "key": person.PressedKeys.Add(Key.U); break;
+            case "click": person.PressedButtons.Add(MouseButton.Left); break;
+            case "mouse": person.MouseDelta = new System.Numerics.Vector2(3f, 0f); break;
+        }
+        bot.Drive(person, HeadlessHost.DefaultFrameTime);
+        Assert.Equal("handed_over", runtime.Log.Of("bot").Last()["doing"]);
+
+        var later = new InputFrame();
+        for (int i = 0; i < 60; i++) bot.Drive(later, HeadlessHost.DefaultFrameTime);
+        Assert.Empty(later.HeldKeys);
+        Assert.Empty(later.PressedButtons);
+        Assert.Equal(System.Numerics.Vector2.Zero, later.MouseDelta);
+    }
+
     private static string Tail(List<LogEntry> events) => string.Join("\n", events.TakeLast(40).Select(EventLog.Format));
 }

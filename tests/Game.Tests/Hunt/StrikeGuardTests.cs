@@ -30,7 +30,7 @@ public class StrikeGuardTests
     {
         using var f = new StrikeFixture();
         var button = UiKit.Button(f.Rig.Canvas, "Some Control", "OK", UiKit.Center, new Vector2(0f, 300f), new Vector2(300f, 120f));
-        First_Person_Controller.This!.MY_SwitchCursor(true);
+        First_Person_Controller.This!.MY_SwitchCursor(true, CursorReasons.PowerMeter);
         var screen = f.Runtime.Input.ScreenSize;
         float scale = f.Rig.Canvas.GetComponent<Canvas>()!.ScaleFor(screen);
         f.Runtime.Input.Next.PointerPosition = button.CanvasRect(screen)!.Value.Center * scale;

@@ -41,7 +41,7 @@ public class ControlSetupTests
         Assert.Equal(isMobile, f.Rig.TouchControls.ActiveSelf);
         Assert.Equal(!isMobile, f.Rig.Crosshair.ActiveSelf);
 
-        f.Rig.Controller.MY_SwitchCursor(!isMobile);
+        f.Rig.Controller.MY_SwitchCursor(!isMobile, CursorReasons.PowerMeter);
         Assert.True(input.CursorVisible);
         Assert.False(input.CursorLocked);
     }

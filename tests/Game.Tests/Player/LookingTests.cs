@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 using Morwa.Game;
+using Morwa.Game.Tests.Settings;
 
 namespace Morwa.Game.Tests.Player;
 
@@ -90,6 +91,61 @@ public class LookingTests
         Assert.Equal(beforeResume, rotation._mouseSensitivity);
         rotation.MY_Resume();
         Assert.Equal(50f, rotation._mouseSensitivity);
+    }
+
+    /// <summary>Opens or closes what holds the game or the cursor: the pause menu, an ad, the between-nights screen, the power meter.</summary>
+    private static void Hold(SettingsFixture f, string what, bool on)
+    {
+        switch (what)
+        {
+            case "pause menu": f.Pause.Action_Pause(on); break;
+            case "ad":
+                if (on) f.Runtime.Pauses.Hold(PauseReasons.Ad);
+                else f.Runtime.Pauses.Lift(PauseReasons.Ad);
+                break;
+            default: f.Rig.Controller.MY_SwitchCursor(on, what); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("pause menu")]
+    [InlineData("ad")]
+    [InlineData(CursorReasons.BetweenNights)]
+    [InlineData(CursorReasons.PowerMeter)]
+    public void TheMouseTurnsNothingWhileThePointerIsOverAPanelNorByItsWayToTheButtonThatClosedIt(string what)
+    {
+        using var f = new SettingsFixture();
+        float Yaw() => Rotations.Signed(Rotations.ToEuler(f.Rig.Root.Rotation).Y);
+        float Pitch() => Rotations.Signed(Rotations.ToEuler(f.Rig.Head.LocalRotation).X);
+        void Move(Vector2 pixels)
+        {
+            f.Runtime.Input.Next.MouseDelta = pixels;
+            f.Scenario.Frame();
+        }
+        Hold(f, what, on: true);
+        for (int i = 0; i < 5; i++) Move(new Vector2(40f, 400f));
+        Assert.Equal(0f, Yaw(), Tolerance);
+        Assert.Equal(0f, Pitch(), Tolerance);
+
+        Hold(f, what, on: false);
+        Move(new Vector2(400f, 400f)); // the pointer's way to the button, read in the frame the cursor locks again
+        Assert.Equal(0f, Yaw(), Tolerance);
+        Assert.Equal(0f, Pitch(), Tolerance);
+        Move(new Vector2(30f, 0f));
+        Assert.Equal(5f, Yaw(), Tolerance);
+    }
+
+    [Fact]
+    public void ADragHeldThroughAPauseTurnsNothingThenAndDoesNotJumpAfter()
+    {
+        using var f = new PlayerFixture(isMobile: true);
+        f.Press(f.ScreenCentre(f.Rig.RotationPanel.Owner.GetComponent<UiDragArea>()!));
+        f.Runtime.Pauses.Hold(PauseReasons.Settings);
+        f.Drag(5, new Vector2(40f, 40f));
+        f.Runtime.Pauses.Lift(PauseReasons.Settings);
+        f.Drag(2, Vector2.Zero);
+        Assert.Equal(0f, f.Yaw, Tolerance);
+        Assert.Equal(0f, f.Pitch, Tolerance);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public class PauseMenuTests
     public void ResumingRestoresTheCursorAsItWasBeforeThePause()
     {
         using var f = new SettingsFixture();
-        f.Rig.Controller.MY_SwitchCursor(true); // the power meter is up and needs the pointer
+        f.Rig.Controller.MY_SwitchCursor(true, CursorReasons.PowerMeter); // the power meter is up and needs the pointer
         f.Scenario.Frame();
         f.Pause.Action_Pause(true);
         f.Scenario.Frame();
