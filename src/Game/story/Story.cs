@@ -61,7 +61,8 @@ public sealed partial class Story : Singleton<Story>
             bool changed = value != _currentNight;
             _currentNight = value;
             if (text_Night is not null) text_Night.Text = "NIGHT " + value + "...";
-            if (changed) Runtime.Log.Write("night", ("n", value));
+            // Past the last night the count only marks the win: no sixth night begins.
+            if (changed && value <= LastNight) Runtime.Log.Write("night", ("n", value));
         }
     }
 
