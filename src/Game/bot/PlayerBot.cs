@@ -32,9 +32,13 @@ public sealed class PlayerBot : IInputDriver
     private float _onPlaceFor;
 
     /// <param name="quitAtEnd">End the run once the game is over and the end scene is up (headless runs).</param>
-    public PlayerBot(Runtime runtime, Autoplay mode, bool quitAtEnd)
+    public PlayerBot(Runtime runtime, Autoplay mode, bool quitAtEnd) : this(runtime, new AutoplayPlan(mode), quitAtEnd) { }
+
+    /// <param name="quitAtEnd">End the run once the game is over and the end scene is up (headless runs).</param>
+    public PlayerBot(Runtime runtime, AutoplayPlan plan, bool quitAtEnd)
     {
-        Mode = mode;
+        Mode = plan.Mode;
+        HuntFrom = plan.HuntFrom;
         _quitAtEnd = quitAtEnd;
         _eyes = new BotEyes(runtime);
         _hands = new BotHands(runtime);
@@ -46,6 +50,8 @@ public sealed class PlayerBot : IInputDriver
     }
 
     public Autoplay Mode { get; }
+    /// <summary>Game time before which a hunter only finds him and then stands.</summary>
+    public double HuntFrom { get; }
 
     private Runtime Runtime => _eyes.Runtime;
 
@@ -70,7 +76,7 @@ public sealed class PlayerBot : IInputDriver
             return;
         }
         if (!_eyes.PrisonerAbout && _eyes.Prisoner is { IsReleased: false }) FindHim(unscaledDelta);
-        else if (Mode == Autoplay.Hunter && _eyes.PrisonerAbout) Hunt(unscaledDelta);
+        else if (Mode == Autoplay.Hunter && _eyes.PrisonerAbout && Runtime.Time.Now >= HuntFrom) Hunt(unscaledDelta);
         else
         {
             Decide("stand");
