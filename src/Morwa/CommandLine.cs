@@ -20,7 +20,7 @@ public sealed record CommandLine
     public string? Language { get; init; }
     public bool ReleasePrisoner { get; init; }
     public float? DistractEvery { get; init; }
-    public Autoplay? Autoplay { get; init; }
+    public AutoplayPlan? Autoplay { get; init; }
     public AdNetworkProfile AdNetwork { get; init; } = AdNetworkProfile.Online;
     public AdViewerPolicy? AdViewer { get; init; }
     public bool Profile { get; init; }
@@ -44,7 +44,8 @@ public sealed record CommandLine
           --release-prisoner   the game scene releases the prisoner at its start, as if the player had found him
           --distract-every S   the game scene distracts the prisoner at random moments about S seconds apart
           --autoplay BOT       a player bot plays through the keys and mouse: idle (finds the prisoner, then
-                               stands still) or hunter (hunts him down every night); headless, the run ends
+                               stands still), hunter (hunts him down every night) or hunter-late:SECONDS (finds
+                               him, stands until SECONDS of game time, then hunts); headless, the run ends
                                with the game; in a window, your first key, click or mouse movement takes over
           --ad-network P       the simulated ad networks are online, offline or flaky (default online)
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch
@@ -85,12 +86,8 @@ public sealed record CommandLine
                     if (PositiveFloat(Value()) is { } every) o = o with { DistractEvery = every }; else error = "needs a number of seconds above 0";
                     break;
                 case "--autoplay":
-                    switch (Value())
-                    {
-                        case "idle": o = o with { Autoplay = Game.Autoplay.Idle }; break;
-                        case "hunter": o = o with { Autoplay = Game.Autoplay.Hunter }; break;
-                        default: error = "needs idle or hunter"; break;
-                    }
+                    if (AutoplayPlan.Parse(Value()) is { } plan) o = o with { Autoplay = plan };
+                    else error = "needs idle, hunter or hunter-late:SECONDS";
                     break;
                 case "--profile": o = o with { Profile = true }; break;
                 case "--render-scale":

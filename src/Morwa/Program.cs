@@ -72,7 +72,7 @@ public static class Program
             return 2;
         }
         runtime.Scenes.Load(options.Scene);
-        var bot = options.Autoplay is { } mode ? new PlayerBot(runtime, mode, quitAtEnd: options.Headless, yieldsToPlayer: !options.Headless) : null;
+        var bot = options.Autoplay is { } plan ? new PlayerBot(runtime, plan, quitAtEnd: options.Headless, yieldsToPlayer: !options.Headless) : null;
 
         if (options.Headless)
         {

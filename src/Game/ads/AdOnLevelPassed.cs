@@ -13,6 +13,8 @@ public sealed class AdOnLevelPassed : Component
     public UiImage? imagePause;
     /// <summary>The screen's continue button (the stand-in viewer presses it where nobody sits at the window).</summary>
     public UiButton? buttonContinue;
+    /// <summary>The screen's line after a knock-out that another night follows, and after the last night's, which wins.</summary>
+    public SceneObject? go_LineNextNight, go_LineLastNight;
 
     private bool _isFirstTime = true;
 
@@ -29,6 +31,9 @@ public sealed class AdOnLevelPassed : Component
         Runtime.Log.Write("between_nights", ("night", Story.This?.CurrentNight ?? 0));
         canvas?.SetActive(true);
         imagePause?.Owner.SetActive(true);
+        bool last = Story.This is { CurrentNight: >= Story.LastNight };
+        go_LineNextNight?.SetActive(!last);
+        go_LineLastNight?.SetActive(last);
         First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.BetweenNights);
         if (buttonContinue is not null) Runtime.System<AdNetworks>().Viewer?.AwaitPress(buttonContinue);
     }

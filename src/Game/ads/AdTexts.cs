@@ -10,4 +10,6 @@ public static class AdTexts
     public static readonly LocalText Close = new("Close", "Закрыть", "बंद करें");
     public static readonly LocalText NightOver = new("The night is over", "Ночь позади", "रात बीत गई");
     public static readonly LocalText HeIsDown = new("He is out cold. Another night is coming.", "Он без сознания. Впереди новая ночь.", "वह बेहोश है। एक और रात आ रही है।");
+    /// <summary>The line after the last night's knock-out, which wins the game.</summary>
+    public static readonly LocalText HeIsDownForGood = new("He is out cold. He will not get away now.", "Он без сознания. Теперь ему не уйти.", "वह बेहोश है। अब वह भाग नहीं पाएगा।");
 }

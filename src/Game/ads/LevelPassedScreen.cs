@@ -15,8 +15,8 @@ public static class LevelPassedScreen
         var title = UiKit.Text(canvas, "Title", "", 110, UiKit.Center, new Vector2(0, -250), new Vector2(1500, 150));
         title.Bold = true;
         UiKit.Localise(localiser, title, AdTexts.NightOver.English, AdTexts.NightOver.Russian, AdTexts.NightOver.Hindi);
-        var line = UiKit.Text(canvas, "Line", "", 52, UiKit.Center, new Vector2(0, -120), new Vector2(1500, 90));
-        UiKit.Localise(localiser, line, AdTexts.HeIsDown.English, AdTexts.HeIsDown.Russian, AdTexts.HeIsDown.Hindi);
+        var line = Line(canvas, localiser, "Line", AdTexts.HeIsDown);
+        var lastLine = Line(canvas, localiser, "Line Last Night", AdTexts.HeIsDownForGood);
         var image = UiKit.Rect(canvas, "Image Pause", UiKit.Center, new Vector2(0, 30), new Vector2(140, 140)).AddComponent<UiImage>();
         image.Sprite = UiSprites.Pause;
         image.Color = UiKit.TextColor.WithAlpha(0.8f);
@@ -28,6 +28,14 @@ public static class LevelPassedScreen
         screen.canvas = canvas;
         screen.imagePause = image;
         screen.buttonContinue = button;
+        screen.go_LineNextNight = line.Owner;
+        screen.go_LineLastNight = lastLine.Owner;
         return screen;
+    }
+
+    private static UiText Line(SceneObject canvas, Multilanguager localiser, string name, LocalText text)
+    {
+        var line = UiKit.Text(canvas, name, "", 52, UiKit.Center, new Vector2(0, -120), new Vector2(1500, 90));
+        return UiKit.Localise(localiser, line, text.English, text.Russian, text.Hindi);
     }
 }

@@ -13,7 +13,10 @@ public sealed record AutoplayResult(bool? Won, int Night, double GameSeconds, lo
 /// <summary>A whole headless game from the game scene's start to the end scene, played by the bot.</summary>
 public static class AutoplayGame
 {
-    public static AutoplayResult Play(int seed, Autoplay mode, double maxSeconds, Action<LogEntry>? listener = null)
+    public static AutoplayResult Play(int seed, Autoplay mode, double maxSeconds, Action<LogEntry>? listener = null) =>
+        Play(seed, new AutoplayPlan(mode), maxSeconds, listener);
+
+    public static AutoplayResult Play(int seed, AutoplayPlan plan, double maxSeconds, Action<LogEntry>? listener = null)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = seed, Extras = { new AdRunOptions { Viewer = null } }, KeepLogInMemory = false, LogListener = listener });
         GameScenes.Register(runtime, new GameSettings());
@@ -32,7 +35,7 @@ public static class AutoplayGame
             if (scene == SceneNames.End) endedAt = runtime.Time.Now;
         };
         runtime.Scenes.Load(SceneNames.Game);
-        new HeadlessHost(runtime, HeadlessHost.DefaultFrameTime, new PlayerBot(runtime, mode, quitAtEnd: true)).Run(maxSeconds, null);
+        new HeadlessHost(runtime, HeadlessHost.DefaultFrameTime, new PlayerBot(runtime, plan, quitAtEnd: true)).Run(maxSeconds, null);
         bool ended = !double.IsNaN(endedAt);
         return new AutoplayResult(ended ? won : null, night, ended ? endedAt : runtime.Time.Now, runtime.Time.FrameCount, escape);
     }

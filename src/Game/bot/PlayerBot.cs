@@ -37,8 +37,14 @@ public sealed class PlayerBot : IInputDriver
     /// <param name="quitAtEnd">End the run once the game is over and the end scene is up (headless runs).</param>
     /// <param name="yieldsToPlayer">A person's own input hands the game over to them for the rest of the run (window runs).</param>
     public PlayerBot(Runtime runtime, Autoplay mode, bool quitAtEnd, bool yieldsToPlayer = false)
+        : this(runtime, new AutoplayPlan(mode), quitAtEnd, yieldsToPlayer) { }
+
+    /// <param name="quitAtEnd">End the run once the game is over and the end scene is up (headless runs).</param>
+    /// <param name="yieldsToPlayer">A person's own input hands the game over to them for the rest of the run (window runs).</param>
+    public PlayerBot(Runtime runtime, AutoplayPlan plan, bool quitAtEnd, bool yieldsToPlayer = false)
     {
-        Mode = mode;
+        Mode = plan.Mode;
+        HuntFrom = plan.HuntFrom;
         _quitAtEnd = quitAtEnd;
         _yieldsToPlayer = yieldsToPlayer;
         _eyes = new BotEyes(runtime);
@@ -51,6 +57,8 @@ public sealed class PlayerBot : IInputDriver
     }
 
     public Autoplay Mode { get; }
+    /// <summary>Game time before which a hunter only finds him and then stands.</summary>
+    public double HuntFrom { get; }
 
     private Runtime Runtime => _eyes.Runtime;
 
@@ -82,7 +90,7 @@ public sealed class PlayerBot : IInputDriver
             return;
         }
         if (!_eyes.PrisonerAbout && _eyes.Prisoner is { IsReleased: false }) FindHim(unscaledDelta);
-        else if (Mode == Autoplay.Hunter && _eyes.PrisonerAbout) Hunt(unscaledDelta);
+        else if (Mode == Autoplay.Hunter && _eyes.PrisonerAbout && Runtime.Time.Now >= HuntFrom) Hunt(unscaledDelta);
         else
         {
             Decide("stand");

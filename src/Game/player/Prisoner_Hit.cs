@@ -40,7 +40,8 @@ public sealed class Prisoner_Hit : Component
             Enabled = false;
             return;
         }
-        if (prisoner.GetComponent<Animator>() is { } animator && animator.GetBool("Is Hit Sit"))
+        // With no health left (knocked out, or an ending that a knock-out may not stop) a strike has nothing to take.
+        if (prisoner.health <= 0f || prisoner.GetComponent<Animator>() is { } animator && animator.GetBool("Is Hit Sit"))
         {
             StrikeMisses.Show(this);
             Enabled = false;

@@ -222,10 +222,16 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
     public IEnumerator _PrisonerKnockOut()
     {
         // Once an ending has begun a knock-out would race it for the result: the ending stands.
-        if (isKnockedOut || IsEndingUnderway) yield break;
+        if (isKnockedOut || _IsPastTheEnd) yield break;
         isKnockedOut = true;
-        Runtime.Log.Write("knocked_out", ("night", Story.This?.CurrentNight ?? 0));
         yield return StartRoutine(_Distract());
+        // An ending that began while the distraction waited for a lever goes on, and he stays on his feet.
+        if (_IsPastTheEnd)
+        {
+            isKnockedOut = false;
+            yield break;
+        }
+        Runtime.Log.Write("knocked_out", ("night", Story.This?.CurrentNight ?? 0));
         MY_KnockOut();
         yield return Wait.Seconds(3f);
         Story.This?.adOnLevelPassed?.MY_Start();

@@ -80,12 +80,23 @@ public sealed partial class Prisoner_Nav
         StartRoutine(_MakeDecision());
     }
 
-    /// <summary>The distraction: once a lever or a reading of the queue is finished, he stops, drops what he holds and stands.</summary>
+    /// <summary>
+    /// The distraction: once a lever or a reading of the queue is finished, he stops, drops what he holds and
+    /// stands. An ending that has begun meanwhile is not stopped: the distraction lapses.
+    /// </summary>
     public IEnumerator _Distract()
     {
-        if (_isDistraction) yield break;
+        if (_isDistraction || _IsPastTheEnd) yield break;
         _isDistraction = true;
-        while (_isUsingLever || _isWaitingForDecision) yield return null;
+        while (_isUsingLever || _isWaitingForDecision)
+        {
+            if (_IsPastTheEnd)
+            {
+                _isDistraction = false;
+                yield break;
+            }
+            yield return null;
+        }
         Distract();
         _Idle();
         _hasStopped = true;

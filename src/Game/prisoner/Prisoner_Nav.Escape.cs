@@ -25,8 +25,14 @@ public sealed partial class Prisoner_Nav
     private ESCAPE_CAR_STEEPS _lastEscapeCarAction;
     /// <summary>The step stack is exhausted and the final step (or the goal) runs.</summary>
     private bool _isLastEscapeStep;
-    /// <summary>An ending that nothing may stop any more has begun: the last car step, or the book placed.</summary>
+    /// <summary>
+    /// An ending that nothing may stop any more has begun: the last car step, the exit door unlocked, or the
+    /// book placed. From here it runs to the game over once: distractions, resumes and knock-outs are refused.
+    /// </summary>
     public bool IsEndingUnderway { get; private set; }
+
+    /// <summary>His plan is over for good: an ending runs, or the game is over.</summary>
+    private bool _IsPastTheEnd => IsEndingUnderway || Story.This is { IsGameOver: true };
 
     private const string PadlockKey = "Padlock Key", Code = "Code", Gasoline = "Gasoline", CarBattery = "Car Battery", EnginePart = "Engine Part",
         SparkPlug = "Spark Plug", MasterKey = "Master Key", Book = "Book";
@@ -241,10 +247,11 @@ public sealed partial class Prisoner_Nav
         yield return Look(doorExit.Owner.GetChild(0));
         yield return Pause(0.5f);
         doorExit.isLock = false;
+        IsEndingUnderway = true;
         yield return Pause(0.5f);
         yield return Open(doorExit);
         Runtime.Log.Write("escaped", ("way", "door"));
-        if (Story.This is { } story) StartRoutine(story.GameOver());
+        Story.This?.MY_GameOver();
     }
 
     private IEnumerator _BookGoal()
@@ -274,6 +281,6 @@ public sealed partial class Prisoner_Nav
         yield return Wait.Seconds(0.3f);
         yield return StartRoutine(_MoveToPoint(doorSpider!.Owner, 0.5f));
         Runtime.Log.Write("escaped", ("way", "book_room"));
-        if (Story.This is { } story) StartRoutine(story.GameOver());
+        Story.This?.MY_GameOver();
     }
 }

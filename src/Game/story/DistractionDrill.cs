@@ -21,9 +21,13 @@ public sealed class DistractionDrill : Component
         while (true)
         {
             yield return Wait.Seconds(random.Range(0.5f, 1.5f) * every);
-            if (Story.This?.prisoner is not { IsReleased: true, isKnockedOut: false, IsDistraction: false } prisoner) continue;
+            // The drill ends with the game.
+            if (Story.This is not { IsGameOver: false, prisoner: { } prisoner }) yield break;
+            if (prisoner is not { IsReleased: true, isKnockedOut: false, IsDistraction: false }) continue;
             prisoner.Action_Distract();
-            yield return Wait.Until(() => prisoner.IsStandingDistracted || prisoner.isKnockedOut);
+            // He refuses a distraction, or it lapses, once an ending has begun.
+            yield return Wait.Until(() => prisoner.IsStandingDistracted || prisoner.isKnockedOut || !prisoner.IsDistraction);
+            if (!prisoner.IsStandingDistracted) continue;
             yield return Wait.Seconds(standing);
             if (!prisoner.isKnockedOut) prisoner.Action_Resume();
         }

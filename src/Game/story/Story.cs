@@ -49,6 +49,9 @@ public sealed partial class Story : Singleton<Story>
 
     private int _currentNight;
 
+    /// <summary>The game has been won or lost; the end scene is on its way.</summary>
+    public bool IsGameOver { get; private set; }
+
     /// <summary>The current night, 1 to 5 during play and 6 once the game is won; the title follows it.</summary>
     public int CurrentNight
     {
@@ -58,7 +61,8 @@ public sealed partial class Story : Singleton<Story>
             bool changed = value != _currentNight;
             _currentNight = value;
             if (text_Night is not null) text_Night.Text = "NIGHT " + value + "...";
-            if (changed) Runtime.Log.Write("night", ("n", value));
+            // Past the last night the count only marks the win: no sixth night begins.
+            if (changed && value <= LastNight) Runtime.Log.Write("night", ("n", value));
         }
     }
 
@@ -105,7 +109,7 @@ public sealed partial class Story : Singleton<Story>
         Warn("_NextNight " + CurrentNight);
         if (CurrentNight > LastNight)
         {
-            LogGameOver(won: true);
+            if (!_BeginTheEnd(won: true)) yield break;
             yield return Wait.Seconds(1f);
             yield return _FadeToTheEnd("_GameOver_Win");
             yield break;
@@ -128,10 +132,16 @@ public sealed partial class Story : Singleton<Story>
         prisoner?.Action_Resume();
     }
 
-    /// <summary>The loss: the screen fades out and the end scene follows.</summary>
+    /// <summary>
+    /// Starts the loss on the story's own object: a routine of the prisoner's or of an ending's object would be
+    /// cut short by anything that stops theirs.
+    /// </summary>
+    public void MY_GameOver() => StartRoutine(GameOver());
+
+    /// <summary>The loss: the screen fades out and the end scene follows. A game ends once, whoever asks again.</summary>
     public IEnumerator GameOver()
     {
-        LogGameOver(won: false);
+        if (!_BeginTheEnd(won: false)) yield break;
         yield return Wait.Seconds(1f);
         yield return _FadeToTheEnd("_GameOver_Loose");
     }
@@ -146,8 +156,14 @@ public sealed partial class Story : Singleton<Story>
         StopAllRoutines();
     }
 
-    private void LogGameOver(bool won) =>
+    /// <summary>Marks the game over and logs it; false when it was over already.</summary>
+    private bool _BeginTheEnd(bool won)
+    {
+        if (IsGameOver) return false;
+        IsGameOver = true;
         Runtime.Log.Write("game_over", ("win", won), ("night", Math.Min(CurrentNight, LastNight)), ("game_time", Math.Round(Time.Now, 3)));
+        return true;
+    }
 
     private void _GameOver_Win() => LoadTheEnd(won: true);
 

@@ -40,6 +40,42 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void ALateHunterFindsHimAndLetsHimWorkUntilItsTimeComesThenStrikes()
+    {
+        const double huntFrom = 120;
+        var events = new List<LogEntry>();
+        AutoplayGame.Play(1, new AutoplayPlan(Autoplay.Hunter, huntFrom), 220, events.Add);
+        Assert.Contains(events, e => e.Event == "prisoner_released");
+        var strikes = events.Where(e => e.Event == "strike").ToList();
+        Assert.NotEmpty(strikes);
+        // The log's clock runs on through ad pauses, so it is never behind game time.
+        Assert.All(strikes, e => Assert.True(e.Time >= huntFrom, $"a strike at {e.Time}"));
+    }
+
+    [Theory]
+    [InlineData("idle", Autoplay.Idle, 0)]
+    [InlineData("hunter", Autoplay.Hunter, 0)]
+    [InlineData("hunter-late:200", Autoplay.Hunter, 200)]
+    [InlineData("hunter-late:12.5", Autoplay.Hunter, 12.5)]
+    public void APlanReadsAndWritesAsTheCommandLineNamesIt(string text, Autoplay mode, double huntFrom)
+    {
+        var plan = AutoplayPlan.Parse(text);
+        Assert.Equal(new AutoplayPlan(mode, huntFrom), plan);
+        Assert.Equal(text, plan!.ToString());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Hunter")]
+    [InlineData("hunter-late")]
+    [InlineData("hunter-late:")]
+    [InlineData("hunter-late:-1")]
+    [InlineData("hunter-late:NaN")]
+    [InlineData("hunter-late:Infinity")]
+    [InlineData("hunter-late:1e400")]
+    public void ATextThatNamesNoPlanReadsAsNone(string? text) => Assert.Null(AutoplayPlan.Parse(text));
+
+    [Fact]
     public void TheBotPressesThePlayersOwnBindings()
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Extras = { new AdRunOptions { Viewer = null } } });
@@ -60,7 +96,7 @@ public sealed class AutoplayTests
     [InlineData("mouse")]
     public void InAWindowAPersonsFirstInputTakesTheGameOverFromTheBot(string input)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, AdViewer = null, KeepLogInMemory = true });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Extras = { new AdRunOptions { Viewer = null } }, KeepLogInMemory = true });
         GameScenes.Register(runtime, new GameSettings());
         runtime.Scenes.Load(SceneNames.Game);
         var bot = new PlayerBot(runtime, Autoplay.Hunter, quitAtEnd: false, yieldsToPlayer: true);

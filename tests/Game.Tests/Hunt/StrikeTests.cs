@@ -62,6 +62,27 @@ public class StrikeTests
         Assert.False(f.Hit.isFlicking, "a knock-out does not flicker");
     }
 
+    /// <summary>At 0 he is knocked out, or an ending runs that a knock-out may not stop: a strike has nothing to take.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStrikeWithNoHealthLeftShowsAsAMissAndKeepsTheBatsPower(bool knockedOut)
+    {
+        using var f = new StrikeFixture();
+        f.Prisoner.health = 0f;
+        f.Prisoner.isKnockedOut = knockedOut;
+        Bat.HitPower = 0.35f;
+        f.Swing();
+
+        Assert.Equal(0, f.Count("strike"));
+        Assert.Equal(1, f.Count("miss"));
+        Assert.True(f.MissShown);
+        Assert.False(f.Hit.Enabled);
+        Assert.Equal(0f, f.Prisoner.health);
+        Assert.Equal(0.35f, Bat.HitPower);
+        Assert.Equal(0, f.Count("knocked_out"));
+    }
+
     [Fact]
     public void AfterTheFlickerHeStandsShortOfWhereHeWasGoingAndIsStillToldToResume()
     {

@@ -31,7 +31,7 @@ public sealed class NightsTests
         var over = Assert.Single(log.Of("game_over"));
         Assert.Equal(true, over["win"]);
         Assert.Equal(1, run.Runtime.Prefs.GetInt(PreferenceKeys.IsWin, -1));
-        Assert.Equal(Enumerable.Range(1, 6), log.Of("night").Select(e => (int)e["n"]!));
+        Assert.Equal(Enumerable.Range(1, Story.LastNight), log.Of("night").Select(e => (int)e["n"]!));
         Assert.Empty(log.Of("prisoner_stuck"));
         // Every later night took up the sweep where the last one stopped: its pass never goes back.
         var passes = log.Of("resumed").Select(e => (int)e["bypass"]!).ToList();

@@ -35,4 +35,22 @@ public class GameOverTests
         Assert.Equal(1.5, f.SecondsUntil(() => f.IsOver), 0.04);
         Assert.Equal(0, f.Runtime.Prefs.GetInt(PreferenceKeys.IsWin, -1));
     }
+
+    [Fact]
+    public void TheGameEndsOnceOnTheStorysObjectWhateverStopsThePrisonerOrAsksAgain()
+    {
+        using var f = new StoryFixture();
+        f.Scenario.Seconds(2f);
+        f.Story.MY_GameOver();
+        f.Scenario.Frame();
+        f.Prisoner.StopAllRoutines();
+        f.Scenario.Seconds(0.5f);
+        f.Story.MY_GameOver();
+        f.Prisoner.StartRoutine(f.Story.GameOver());
+
+        Assert.True(f.Story.IsGameOver);
+        Assert.Equal(3.65, f.SecondsUntil(() => f.IsOver), 0.1);
+        Assert.Equal([false], f.Runtime.Log.Of("game_over").Select(e => (bool)e["win"]!));
+        Assert.Equal(0, f.Runtime.Prefs.GetInt(PreferenceKeys.IsWin, -1));
+    }
 }

@@ -80,7 +80,8 @@ public class NightCycleTests
         Assert.True(f.IsOver);
         Assert.Equal("NIGHT 6...", f.Title);
         Assert.Equal(1, f.Runtime.Prefs.GetInt(PreferenceKeys.IsWin, -1));
-        Assert.Equal([1, 2, 3, 4, 5, 6], f.Runtime.Log.Of("night").Select(e => (int)e["n"]!));
+        // The title counts on to 6, but no sixth night begins: the log names only the five that do.
+        Assert.Equal([1, 2, 3, 4, 5], f.Runtime.Log.Of("night").Select(e => (int)e["n"]!));
         Assert.Equal([true], f.Runtime.Log.Of("game_over").Select(e => (bool)e["win"]!));
         Assert.Equal(-0.1f, f.Prisoner.health);
         Assert.Equal(Vector3.Zero, f.Prisoner.Owner.Position);
@@ -113,5 +114,22 @@ public class NightCycleTests
         f.Scenario.Seconds(StoryScreens.FadeEnd);
         Assert.Equal(0f, image.Color.A);
         Assert.Equal(0f, f.Story.text_Night!.Color.A);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void TheScreenAfterAKnockOutPromisesAnotherNightOnlyBeforeTheLast(int night, bool last)
+    {
+        using var f = new StoryFixture();
+        var screen = LevelPassedScreen.Build(f.Runtime, f.Runtime.CreateObject("Localiser").AddComponent<Multilanguager>());
+        f.Scenario.Seconds(2f);
+        for (int n = 2; n <= night; n++) f.NextNight();
+        screen.MY_Start();
+
+        var shown = screen.canvas!.GetComponentsInChildren<UiText>().Select(t => t.Text).ToList();
+        Assert.Equal(!last, shown.Contains(AdTexts.HeIsDown.English));
+        Assert.Equal(last, shown.Contains(AdTexts.HeIsDownForGood.English));
     }
 }
