@@ -67,13 +67,8 @@ public sealed class Menu_UI : Component, IPerFrame
         else Runtime.Scenes.Load(SceneNames.Game);
     }
 
-    /// <summary>The settings panel opened with the quit confirmation over it.</summary>
-    public void Action_Quit()
-    {
-        if (menuSettings is null) return;
-        menuSettings.Owner.SetActive(true);
-        menuSettings.Quit();
-    }
+    /// <summary>The quit confirmation alone: answering No leaves the menu as it was, with or without the settings open.</summary>
+    public void Action_Quit() => menuSettings?.Quit();
 
     public void Action_Settings() => menuSettings?.Owner.SetActive(true);
 

@@ -136,6 +136,39 @@ public class MainMenuTests
         Assert.True(s.Runtime.App.QuitRequested);
     }
 
+    private static readonly string[] Panels = ["Canvas Settings", "Canvas Quit"];
+
+    private static string[] OpenPanels(Runtime rt) => Panels.Where(p => rt.Find(p) is { ActiveInHierarchy: true }).ToArray();
+
+    [Theory]
+    [InlineData("Button Quit", "Canvas Quit", "Button No")]
+    [InlineData("Key Home", "Canvas Quit", "Button No")]
+    [InlineData("Key Escape", "Canvas Quit", "Button No")]
+    [InlineData("Button Settings", "Canvas Settings", "Button Close")]
+    public void EachWayIntoAPanelOpensThatPanelAloneAndItsOwnButtonLeavesNothingOpen(string how, string panel, string closer)
+    {
+        using var s = Menu();
+        s.Do(rt =>
+        {
+            if (how.StartsWith("Key ")) rt.Input.Next.HeldKeys.Add(Enum.Parse<Key>(how["Key ".Length..]));
+            else Press(rt, how);
+        }).Frame().Do(rt => rt.Input.Next.HeldKeys.Clear()).Frame();
+        Assert.Equal([panel], OpenPanels(s.Runtime));
+        s.Do(rt => Press(rt, closer)).Frame();
+        Assert.Empty(OpenPanels(s.Runtime));
+    }
+
+    [Fact]
+    public void HomeInTheOpenSettingsAsksOverThemAndNoGoesBackToThem()
+    {
+        using var s = Menu();
+        s.Do(rt => Press(rt, "Button Settings")).Frame()
+         .Do(rt => rt.Input.Next.HeldKeys.Add(Key.Home)).Frame().Do(rt => rt.Input.Next.HeldKeys.Clear()).Frame();
+        Assert.Equal(Panels, OpenPanels(s.Runtime));
+        s.Do(rt => Press(rt, "Button No")).Frame();
+        Assert.Equal(["Canvas Settings"], OpenPanels(s.Runtime));
+    }
+
     [Fact]
     public void TheCameraMoveBringsInTheSkinsPanelAndTheWayBackTheMenu()
     {
