@@ -32,11 +32,46 @@ public class SceneTextFitTests(Fonts fonts) : IClassFixture<Fonts>
         GameScenes.Register(s.Runtime, new GameSettings());
         s.Do(rt => rt.Scenes.Load(scene)).Frame(2);
         Multilanguager.Live!.CurrentLanguage = language;
+        AssertAllFit(s.Runtime);
+    }
 
-        var faults = s.Runtime.FindComponents<UiText>(includeInactive: true)
+    /// <summary>The banner and a video that gives nothing, seen to its end, over the menu.</summary>
+    [Theory]
+    [InlineData(LANGUAGES.ENGLISH)]
+    [InlineData(LANGUAGES.RUSSIAN)]
+    [InlineData(LANGUAGES.HINDI)]
+    public void TheAdsTextsFitInEveryLanguage(LANGUAGES language)
+    {
+        using var s = new Scenario(options: new RuntimeOptions { Seed = 1, AdViewer = null });
+        GameScenes.Register(s.Runtime, new GameSettings());
+        s.Do(rt => rt.Scenes.Load(SceneNames.Menu)).Frame(2);
+        Multilanguager.Live!.CurrentLanguage = language;
+        var zorvo = AdsController.This!.adsZorvo!;
+        var screen = s.Runtime.System<AdNetworks>().Screen;
+        s.RunUntil(_ => zorvo.MY_IsRewardedVideoReady() && screen.VisibleBanners.Any(), 600, "a loaded video and a banner")
+         .Do(_ => zorvo.MY_ShowRewardedVideo(null))
+         .RunUntil(_ => screen.RewardEarned, 60 * 12, "the end of the video").Frame();
+        AssertAllFit(s.Runtime);
+
+        var words = AdScreenTexts.For(language);
+        var banners = words.Creatives.Select(c => Fit(AdScreen.BannerLine(c), AdScreen.BannerFontSize, AdScreen.BannerTextSize))
+            .Where(f => f is not null).ToList();
+        Assert.True(banners.Count == 0, string.Join("\n", banners));
+    }
+
+    private void AssertAllFit(Runtime rt)
+    {
+        var faults = rt.FindComponents<UiText>(includeInactive: true)
             .Where(t => !string.IsNullOrEmpty(t.Text) && t.Owner.GetComponent<UiRect>() is not null)
             .SelectMany(t => Scales.SelectMany(scale => Faults(t, scale))).Distinct().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Why a bold line of text does not fit a box, or null when it does.</summary>
+    private string? Fit(string text, float fontSize, Vector2 box)
+    {
+        var block = TextLayout.Layout(fonts.Shaper, new TextStyle(text, (int)fontSize, true, (int)box.X, LineAlign.Left, 1f, 0));
+        return block.Lines.Count == 1 && block.Width <= box.X ? null : $"\"{text}\": {block.Lines.Count} lines, {block.Width:0} px wide";
     }
 
     /// <summary>What is wrong with one text: wider than its box, more lines than it holds, or lying over a picture beside it.</summary>

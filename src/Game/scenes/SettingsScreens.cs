@@ -21,7 +21,8 @@ public static class SettingsScreens
     {
         var canvas = UiKit.Canvas(rt, "Canvas Settings", SettingsOrder);
         UiKit.FullScreenImage(canvas, "Dim", Dim);
-        var panel = UiKit.Panel(canvas, "Panel Settings", UiKit.Center, Vector2.Zero, new Vector2(1640, 1000), Opaque).Owner;
+        // Below the strip a top banner takes (90 units), down to the window's bottom edge.
+        var panel = UiKit.Panel(canvas, "Panel Settings", UiKit.Center, new Vector2(0, 52), new Vector2(1640, 960), Opaque).Owner;
         Localise(localiser, UiKit.Text(panel, "Title", "", 60, UiKit.Top, new Vector2(0, 70), new Vector2(1200, 90)), SettingsText.Settings).Bold = true;
 
         var settings = canvas.AddComponent<Menu_Settings>();
