@@ -68,3 +68,22 @@ public class AdScreenWordsTests
         Assert.Equal("Ad", s.Runtime.Find("Banner Zorvo")!.Children.Single(c => c.Name == "Mark").GetComponent<UiText>()!.Text);
     }
 }
+
+public class AdPanelWordsTests
+{
+    [Theory]
+    [InlineData(SceneNames.Game, "Paused", "The house waits for you.")]
+    [InlineData(SceneNames.Menu, "The ad is over", "Thank you for watching.")]
+    [InlineData(SceneNames.End, "The ad is over", "Thank you for watching.")]
+    public void AfterAnAdThePausePanelSpeaksOfTheHouseOnlyInTheGame(string scene, string title, string line)
+    {
+        using var s = AdScene.Start().UntilAllReady();
+        s.Do(rt => rt.Scenes.Load(scene)).Frame(2)
+         .RunUntil(rt => rt.System<AdNetworks>().Screen.IsShowing, 60, "the ad")
+         .RunUntil(rt => !rt.System<AdNetworks>().Screen.IsShowing, 60 * 15, "the end of the ad");
+        var panel = AdScene.Ads.go_PanelPause!;
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(title, panel.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(line, s.Runtime.Find("Line")!.GetComponent<UiText>()!.Text);
+    }
+}
