@@ -28,11 +28,19 @@ public class SceneTextFitTests(Fonts fonts) : IClassFixture<Fonts>
     [MemberData(nameof(ScenesAndLanguages))]
     public void EveryTextOfTheSceneFitsItsBoxAndCoversNoPicture(string scene, LANGUAGES language)
     {
-        using var s = new Scenario(options: new RuntimeOptions { Seed = 1 });
+        using var s = new Scenario(options: new RuntimeOptions { Seed = 1, UrlLauncher = new NoBrowser() });
         GameScenes.Register(s.Runtime, new GameSettings());
         s.Do(rt => rt.Scenes.Load(scene)).Frame(2);
         Multilanguager.Live!.CurrentLanguage = language;
+        if (scene == SceneNames.Menu) // the longest notice: the policy's address, for want of a browser
+            s.Do(rt => rt.Find("Button Settings")!.GetComponent<UiButton>()!.Click()).Frame()
+             .Do(rt => rt.Find("Button Privacy")!.GetComponent<UiButton>()!.Click()).Frame();
         AssertAllFit(s.Runtime);
+    }
+
+    private sealed class NoBrowser : IUrlLauncher
+    {
+        public bool Open(Uri address) => false;
     }
 
     /// <summary>The banner and a video that gives nothing, seen to its end, over the menu.</summary>
