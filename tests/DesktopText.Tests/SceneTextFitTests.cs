@@ -32,9 +32,21 @@ public class SceneTextFitTests(Fonts fonts) : IClassFixture<Fonts>
         GameScenes.Register(s.Runtime, new GameSettings());
         s.Do(rt => rt.Scenes.Load(scene)).Frame(2);
         Multilanguager.Live!.CurrentLanguage = language;
-        if (scene == SceneNames.Menu) // the longest notice: the policy's address, for want of a browser
+        if (scene == SceneNames.Menu)
+        {
+            var upgraded = s.Runtime.FindComponent<Menu_UI>()!.text_Upgraded!;
+            var confirmations = new[] { "bat", "boots" }.SelectMany(what => new[] { 2, 3 }.Select(level => MenuText.Upgraded(what, level).For(language)))
+                .SelectMany(words =>
+                {
+                    upgraded.Text = words;
+                    return Scales.SelectMany(scale => Faults(upgraded, scale)).ToList();
+                }).ToList();
+            Assert.True(confirmations.Count == 0, string.Join("\n", confirmations));
+            upgraded.Text = "";
+            // The longest notice: the policy's address, for want of a browser.
             s.Do(rt => rt.Find("Button Settings")!.GetComponent<UiButton>()!.Click()).Frame()
              .Do(rt => rt.Find("Button Privacy")!.GetComponent<UiButton>()!.Click()).Frame();
+        }
         AssertAllFit(s.Runtime);
     }
 

@@ -8,12 +8,22 @@ internal static class MenuUpgrades
 {
     public static readonly LocalText BatName = new("Bat", "Бита", "बल्ला");
     public static readonly LocalText BootsName = new("Boots", "Ботинки", "जूते");
+
+    /// <summary>The line beside the upgrade buttons that confirms an upgrade.</summary>
+    public static UiText Confirmation(SceneObject parent, Vector2 offset)
+    {
+        var text = UiKit.Text(parent, "Text Upgraded", "", 44, new Vector2(0f, 0.5f), offset, new Vector2(820, 70));
+        text.Alignment = TextAlignment.Left;
+        text.Color = new Color(0.98f, 0.82f, 0.4f);
+        text.ShadowOffset = new Vector2(3, 3);
+        return text;
+    }
     private const float LabelWidth = 210f;
     private static readonly UiPicture Top = new(UiSprites.Check, new Color(0.95f, 0.78f, 0.3f));
 
-    /// <summary>Index 1 to 3: the levels; index 0: the next picture once the top level is reached.</summary>
+    /// <summary>Index 1 to 3: the levels, as the game's bats look (pine, walnut with nails, iron); index 0: the next picture once the top level is reached.</summary>
     public static readonly UiPicture[] BatPictures =
-        [Top, new(UiSprites.Bat, new Color(0.75f, 0.55f, 0.38f)), new(UiSprites.Bat, new Color(0.55f, 0.35f, 0.3f)), new(UiSprites.Bat, new Color(0.7f, 0.72f, 0.78f))];
+        [Top, new(UiSprites.Bat, new Color(0.75f, 0.55f, 0.38f)), new(UiSprites.BatNails, new Color(0.62f, 0.42f, 0.3f)), new(UiSprites.Bat, new Color(0.7f, 0.72f, 0.78f))];
     public static readonly UiPicture[] BootsPictures =
         [Top, new(UiSprites.Boot, new Color(0.5f, 0.36f, 0.25f)), new(UiSprites.Boot, new Color(0.3f, 0.3f, 0.34f)), new(UiSprites.Boot, new Color(0.85f, 0.25f, 0.2f))];
 
