@@ -55,7 +55,7 @@ public class SceneTextFitTests(Fonts fonts) : IClassFixture<Fonts>
         public bool Open(Uri address) => false;
     }
 
-    /// <summary>The banner and a video that gives nothing, seen to its end, over the menu.</summary>
+    /// <summary>The banner, a video that gives nothing seen to its end over the menu, and every wording of the ad panels.</summary>
     [Theory]
     [InlineData(LANGUAGES.ENGLISH)]
     [InlineData(LANGUAGES.RUSSIAN)]
@@ -72,6 +72,15 @@ public class SceneTextFitTests(Fonts fonts) : IClassFixture<Fonts>
          .Do(_ => zorvo.MY_ShowRewardedVideo(null))
          .RunUntil(_ => screen.RewardEarned, 60 * 12, "the end of the video").Frame();
         AssertAllFit(s.Runtime);
+
+        var panels = s.Runtime.FindComponents<AdPanelTexts>(includeInactive: true)
+            .SelectMany(p => new[] { p.inGame, p.elsewhere }.SelectMany(w => new[] { (p.text_Title!, w.Title), (p.text_Line!, w.Line), (p.text_Button!, w.Button) }))
+            .SelectMany(t =>
+            {
+                t.Item1.Text = t.Item2.For(language);
+                return Scales.SelectMany(scale => Faults(t.Item1, scale)).ToList();
+            }).Distinct().ToList();
+        Assert.True(panels.Count == 0, string.Join("\n", panels));
 
         var words = AdScreenTexts.For(language);
         var banners = words.Creatives.Select(c => Fit(AdScreen.BannerLine(c), AdScreen.BannerFontSize, AdScreen.BannerTextSize))
