@@ -112,8 +112,10 @@ public static class SpriteShapes
                 canvas.DrawRoundRect(new SKRect(0.58f, 0.12f, 0.8f, 0.88f), 0.04f, 0.04f, fill);
                 return;
             case UiSprites.Bat:
+            case UiSprites.BatNails:
                 canvas.Save();
                 canvas.RotateDegrees(35f, 0.5f, 0.5f);
+                if (name == UiSprites.BatNails) Nails(canvas, fill);
                 FillPath(canvas, fill, b =>
                 {
                     b.MoveTo(0.46f, 0.95f);
@@ -185,6 +187,21 @@ public static class SpriteShapes
         StrokeCap = SKStrokeCap.Round,
         StrokeJoin = SKStrokeJoin.Round,
     };
+
+    /// <summary>Short spikes out of both sides of the bat's barrel, in the bat's unrotated unit square.</summary>
+    private static void Nails(SKCanvas canvas, SKPaint fill)
+    {
+        foreach (var (y, edge) in new[] { (0.14f, 0.405f), (0.25f, 0.39f), (0.36f, 0.39f) })
+            foreach (float side in new[] { -1f, 1f })
+                FillPath(canvas, fill, b =>
+                {
+                    float x = 0.5f + side * (0.5f - edge - 0.015f); // a little inside, so no seam shows
+                    b.MoveTo(x, y - 0.025f);
+                    b.LineTo(x + side * 0.125f, y);
+                    b.LineTo(x, y + 0.025f);
+                    b.Close();
+                });
+    }
 
     private static void FillPath(SKCanvas canvas, SKPaint paint, Action<SKPathBuilder> build)
     {

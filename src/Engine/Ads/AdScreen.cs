@@ -16,16 +16,16 @@ public sealed class AdScreen
     public const float InterstitialSeconds = 5f, AppOpenSeconds = 3f, RewardedSeconds = 10f;
     public static readonly Vector2 BannerSize = new(728, 90);
 
-    private static readonly (string Headline, string Line)[] Creatives =
-    [
-        ("Lantern Oil", "Burns all night long."),
-        ("Hush Slippers", "Walk without a sound."),
-        ("Iron Bolt Locks", "Keep what is yours."),
-        ("Moonrise Tea", "Sleep like nothing happened."),
-    ];
+    /// <summary>The box of a banner's message inside its strip.</summary>
+    public static readonly Vector2 BannerTextSize = new(600, 80);
+    public const float BannerFontSize = 30f;
+
+    private sealed record Banner(SceneObject Strip, UiText Text, UiText Mark, int Creative);
 
     private readonly Runtime _runtime;
-    private readonly Dictionary<object, SceneObject> _banners = new();
+    private readonly Dictionary<object, Banner> _banners = new();
+    private AdScreenWords _words = AdScreenWords.English;
+    private bool _offersReward;
     private SceneObject? _bannerCanvas;
     private SceneObject? _root;
     private UiText? _countdown;
@@ -36,6 +36,23 @@ public sealed class AdScreen
     private int _creative;
 
     internal AdScreen(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The words shown, in the player's language; banners already on screen take new words at once.</summary>
+    public AdScreenWords Words
+    {
+        get => _words;
+        set
+        {
+            _words = value;
+            foreach (var banner in _banners.Values) LabelBanner(banner);
+        }
+    }
+
+    /// <summary>
+    /// Whether the next rewarded video gives the player anything: a video that gives nothing says so at
+    /// its end ("Video finished") instead of promising a reward. Set by the caller before each show.
+    /// </summary>
+    public bool RewardOffered { get; set; } = true;
 
     public bool IsShowing => _root is not null;
     public AdFormat? Format { get; private set; }
@@ -59,9 +76,10 @@ public sealed class AdScreen
         Format = format;
         Elapsed = 0f;
         RewardEarned = false;
+        _offersReward = format == AdFormat.Rewarded && RewardOffered;
         _rewardEarned = rewardEarned;
         _closed = closed;
-        _creative = (_creative + 1) % Creatives.Length;
+        _creative++;
         Build(network, format, clicked);
     }
 
@@ -87,7 +105,9 @@ public sealed class AdScreen
         if (Format == AdFormat.Rewarded)
         {
             _progress!.FillAmount = Elapsed / Duration;
-            _countdown!.Text = left > 0f ? $"Reward in {Seconds(left)} s" : "Reward earned";
+            _countdown!.Text = left > 0f
+                ? (_offersReward ? _words.RewardIn : _words.VideoEndsIn).Replace("{0}", Seconds(left))
+                : _offersReward ? _words.RewardEarned : _words.VideoFinished;
             if (left <= 0f && !RewardEarned)
             {
                 RewardEarned = true;
@@ -124,37 +144,50 @@ public sealed class AdScreen
     /// <summary>Shows or hides the banner of a network's banner object at its place.</summary>
     internal void SetBanner(object banner, string network, AdBannerPlace place, bool visible, Action clicked)
     {
-        if (!_banners.TryGetValue(banner, out var strip))
+        if (!_banners.TryGetValue(banner, out var shown))
         {
             if (!visible) return;
-            strip = BuildBanner(network, place, clicked);
-            _banners[banner] = strip;
+            shown = BuildBanner(network, place, clicked);
+            _banners[banner] = shown;
         }
-        strip.SetActive(visible);
+        shown.Strip.SetActive(visible);
     }
 
     internal void RemoveBanner(object banner)
     {
-        if (!_banners.Remove(banner, out var strip)) return;
-        _runtime.Destroy(strip);
+        if (!_banners.Remove(banner, out var shown)) return;
+        _runtime.Destroy(shown.Strip);
     }
 
     /// <summary>The networks whose banners are on screen now.</summary>
     public IEnumerable<string> VisibleBanners =>
-        _banners.Values.Where(b => b.IsAlive && b.ActiveSelf).Select(b => b.Name["Banner ".Length..]);
+        _banners.Values.Select(b => b.Strip).Where(b => b.IsAlive && b.ActiveSelf).Select(b => b.Name["Banner ".Length..]);
 
-    private SceneObject BuildBanner(string network, AdBannerPlace place, Action clicked)
+    private Banner BuildBanner(string network, AdBannerPlace place, Action clicked)
     {
         if (_bannerCanvas is not { IsAlive: true }) _bannerCanvas = Canvas("Ad Banners", BannerSortOrder);
         var (anchor, _) = BannerAnchor(place);
         var strip = Rect(_bannerCanvas, "Banner " + network, anchor, Vector2.Zero, BannerSize);
         strip.AddComponent<UiImage>().Color = Brand(network);
         strip.AddComponent<UiButton>().OnClick.AddListener(clicked);
-        var (headline, line) = Creatives[_banners.Count % Creatives.Length];
-        Label(strip, "Text", $"{headline}: {line}", 34, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(640, 80)).Bold = true;
-        Label(strip, "Mark", "Ad", 24, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(50, 40)).Color = new Color(1f, 0.95f, 0.6f);
-        return strip;
+        var text = Label(strip, "Text", "", BannerFontSize, new Vector2(1f, 0.5f), new Vector2(-10, 0), BannerTextSize);
+        text.Bold = true;
+        var mark = Label(strip, "Mark", "", 22, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(BannerSize.X - BannerTextSize.X - 26, 40));
+        mark.Color = new Color(1f, 0.95f, 0.6f);
+        var banner = new Banner(strip, text, mark, _banners.Count);
+        LabelBanner(banner);
+        return banner;
     }
+
+    private void LabelBanner(Banner banner)
+    {
+        var creative = _words.Creative(banner.Creative);
+        banner.Text.Text = BannerLine(creative);
+        banner.Mark.Text = _words.AdMark;
+    }
+
+    /// <summary>The one line a banner shows.</summary>
+    public static string BannerLine(AdCreative creative) => $"{creative.Headline}: {creative.Line}";
 
     internal static (Vector2 Anchor, string Name) BannerAnchor(AdBannerPlace place) => place switch
     {
@@ -177,18 +210,18 @@ public sealed class AdScreen
         back.GetComponent<UiRect>()!.Stretch();
         back.AddComponent<UiImage>().Color = new Color(0.02f, 0.02f, 0.03f);
 
-        var (headline, line) = Creatives[_creative];
+        var (headline, line) = _words.Creative(_creative);
         var card = Rect(root, "Creative", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1300, 700));
         var cardImage = card.AddComponent<UiImage>();
         cardImage.Color = Brand(network);
         cardImage.CornerRadius = 30;
         card.AddComponent<UiButton>().OnClick.AddListener(clicked);
-        string title = format == AdFormat.AppOpen ? "Welcome back!" : headline;
+        string title = format == AdFormat.AppOpen ? _words.WelcomeBack : headline;
         Label(card, "Headline", title, 120, new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(1200, 160)).Bold = true;
         Label(card, "Line", format == AdFormat.AppOpen ? $"{headline}. {line}" : line, 60, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1200, 100));
-        Label(card, "Video", format == AdFormat.Rewarded ? "Rewarded video" : "", 40, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1200, 60));
+        Label(card, "Video", format != AdFormat.Rewarded ? "" : _offersReward ? _words.RewardedVideo : _words.Video, 40, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(1200, 60));
 
-        Label(root, "Mark", "Ad · " + network, 36, new Vector2(0f, 0f), new Vector2(40, 30), new Vector2(400, 60)).Alignment = TextAlignment.Left;
+        Label(root, "Mark", _words.AdMark + " · " + network, 36, new Vector2(0f, 0f), new Vector2(40, 30), new Vector2(400, 60)).Alignment = TextAlignment.Left;
 
         _close = Button(root, "Close", UiSprites.Cross, new Vector2(1f, 0f), new Vector2(-40, 30), Close);
         _close.Owner.SetActive(false);
@@ -203,7 +236,7 @@ public sealed class AdScreen
             _progress.Filled = true;
             _progress.FillAmount = 0f;
             _countdown = Label(root, "Countdown", "", 40, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(800, 60));
-            _skip = TextButton(root, "Skip", "Skip", new Vector2(1f, 0f), new Vector2(-40, 30), Skip);
+            _skip = TextButton(root, "Skip", _words.Skip, new Vector2(1f, 0f), new Vector2(-40, 30), Skip);
         }
         else
         {

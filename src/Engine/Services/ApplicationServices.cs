@@ -5,13 +5,14 @@ namespace Morwa.Engine;
 /// <summary>Opens web addresses in the system browser; replaced in tests.</summary>
 public interface IUrlLauncher
 {
-    void Open(Uri address);
+    /// <summary>False when nothing could be started to open the address.</summary>
+    bool Open(Uri address);
 }
 
 /// <summary>Starts the desktop's opener program directly (no shell), with the address as its only argument.</summary>
 public sealed class SystemUrlLauncher : IUrlLauncher
 {
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
         var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
         {
@@ -20,11 +21,12 @@ public sealed class SystemUrlLauncher : IUrlLauncher
         start.ArgumentList.Add(address.AbsoluteUri);
         try
         {
-            Process.Start(start)?.Dispose();
+            using var process = Process.Start(start);
+            return process is not null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            // No opener installed: nothing to open it with.
+            return false; // no opener installed
         }
     }
 }
@@ -88,7 +90,10 @@ public sealed class ApplicationServices
         PauseChanged?.Invoke(paused);
     }
 
-    /// <summary>Opens an http or https address (<see cref="WebAddress"/>) in the system browser; anything else is refused with a warning.</summary>
+    /// <summary>
+    /// Opens an http or https address (<see cref="WebAddress"/>) in the system browser; anything else is
+    /// refused with a warning. False when refused or when no program could be started to open it.
+    /// </summary>
     public bool OpenUrl(string address)
     {
         if (!WebAddress.TryParse(address, out var uri))
@@ -97,8 +102,9 @@ public sealed class ApplicationServices
             _log.Warning($"Refused to open \"{shown}\": only plain http and https addresses are opened");
             return false;
         }
-        _urls.Open(uri);
-        return true;
+        if (_urls.Open(uri)) return true;
+        _log.Warning("No program could be started to open a web address");
+        return false;
     }
 
     public bool FileExists(string path) => File.Exists(path);

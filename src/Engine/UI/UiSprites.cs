@@ -20,6 +20,8 @@ public static class UiSprites
     public const string Pause = "pause";
     /// <summary>A bat standing on its handle, tilted.</summary>
     public const string Bat = "bat";
+    /// <summary>The same bat with nails sticking out of both sides of its barrel.</summary>
+    public const string BatNails = "bat-nails";
     /// <summary>A boot seen from the side, toe to the right.</summary>
     public const string Boot = "boot";
     public const string Bell = "bell";
@@ -27,5 +29,5 @@ public static class UiSprites
     public const string Sound = "sound";
 
     public static IReadOnlyList<string> All { get; } =
-        [Circle, Ring, Rounded, JoystickBase, JoystickKnob, Heart, Gear, Lock, Check, Cross, ArrowLeft, ArrowRight, Play, Pause, Bat, Boot, Bell, Sound];
+        [Circle, Ring, Rounded, JoystickBase, JoystickKnob, Heart, Gear, Lock, Check, Cross, ArrowLeft, ArrowRight, Play, Pause, Bat, BatNails, Boot, Bell, Sound];
 }

@@ -42,14 +42,16 @@ public static class AdsObject
         ads.rewardedVideoId_ANDROID_PELLIX = "pellix-reward-a03";
         ads.rewardedVideoId_IPHONE_PELLIX = "pellix-reward-i03";
 
-        ads.go_PanelPause = Panel(rt, root, "Panel Pause", SortOrder, AdTexts.Paused, AdTexts.GameWaits, AdTexts.Continue, ads.UA_Continue);
+        ads.go_PanelPause = Panel(rt, root, "Panel Pause", SortOrder, ads.UA_Continue,
+            new(AdTexts.Paused, AdTexts.GameWaits, AdTexts.Continue), new(AdTexts.AdOver, AdTexts.ThanksForWatching, AdTexts.Continue));
         // Shown together with the pause panel, which it covers.
-        ads.go_PanelAdsNotLoaded = Panel(rt, root, "Panel Ads Not Loaded", SortOrder + 1, AdTexts.Paused, AdTexts.NoVideo, AdTexts.Close, ads.UA_ClosePanelAdsNotLoaded);
+        ads.go_PanelAdsNotLoaded = Panel(rt, root, "Panel Ads Not Loaded", SortOrder + 1, ads.UA_ClosePanelAdsNotLoaded,
+            new(AdTexts.Paused, AdTexts.NoVideo, AdTexts.Close), new(AdTexts.NoVideoTitle, AdTexts.NoVideo, AdTexts.Close));
         return ads;
     }
 
-    /// <summary>A dimmed screen with a box: a title, a line and one button; inactive until it is needed.</summary>
-    private static SceneObject Panel(Runtime rt, SceneObject parent, string name, int sortOrder, LocalText title, LocalText line, LocalText button, Action onClick)
+    /// <summary>A dimmed screen with a box: a title, a line and one button, worded for the game or for the other scenes; inactive until it is needed.</summary>
+    private static SceneObject Panel(Runtime rt, SceneObject parent, string name, int sortOrder, Action onClick, AdPanelWords inGame, AdPanelWords elsewhere)
     {
         var panel = rt.CreateObject(name, parent);
         panel.AddComponent<Canvas>().SortOrder = sortOrder;
@@ -60,7 +62,9 @@ public static class AdsObject
         titleText.Bold = true;
         var lineText = UiKit.Text(box.Owner, "Line", "", 46, UiKit.Center, new Vector2(0, -10), new Vector2(880, 140));
         var continueButton = UiKit.Button(box.Owner, "Button " + name["Panel ".Length..], "", UiKit.Bottom, new Vector2(0, -60), new Vector2(460, 110), onClick);
-        panel.AddComponent<AdPanelTexts>().texts = [(titleText, title), (lineText, line), (UiKit.Label(continueButton), button)];
+        var texts = panel.AddComponent<AdPanelTexts>();
+        (texts.text_Title, texts.text_Line, texts.text_Button) = (titleText, lineText, UiKit.Label(continueButton));
+        (texts.inGame, texts.elsewhere) = (inGame, elsewhere);
         panel.SetActive(false);
         return panel;
     }

@@ -204,6 +204,8 @@ public sealed class Ads_Pellix : Component
     {
         if (!MY_IsRewardedVideoReady()) return;
         _rewardedAction = rewardAction;
+        // A video shown for nothing must not promise a reward.
+        Runtime.System<AdNetworks>().Screen.RewardOffered = rewardAction is not null;
         Sdk.ShowRewardedAd(_rewardedID);
     }
 

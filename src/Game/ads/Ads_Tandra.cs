@@ -47,6 +47,8 @@ public sealed class Ads_Tandra : Component, ITandraInitializationListener, ITand
     {
         if (!IsReadyRewarded) return;
         _rewardedAction = rewardAction;
+        // A video shown for nothing must not promise a reward.
+        Runtime.System<AdNetworks>().Screen.RewardOffered = rewardAction is not null;
         Sdk.Show(_rewardedPlacementId, this);
     }
 

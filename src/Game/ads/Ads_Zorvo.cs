@@ -207,6 +207,8 @@ public sealed class Ads_Zorvo : Component
     {
         if (!MY_IsRewardedVideoReady()) return;
         _actionRewarded = actionRewarded;
+        // A video shown for nothing must not promise a reward.
+        Runtime.System<AdNetworks>().Screen.RewardOffered = actionRewarded is not null;
         _rewardedVideo!.Show();
     }
 

@@ -19,7 +19,9 @@ public static class EndScene
         var menu = UiKit.Button(canvas, "Button Menu", "", UiKit.Center, new Vector2(-260, 80), new Vector2(440, 110), end.Action_Menu);
         UiKit.Localise(localiser, UiKit.Label(menu), "Menu", "Меню", "मेनू");
         var again = UiKit.Button(canvas, "Button Try Again", "", UiKit.Center, new Vector2(260, 80), new Vector2(440, 110), end.Action_TryAgain);
-        UiKit.Localise(localiser, UiKit.Label(again), "Try again", "Ещё раз", "फिर से खेलें");
+        end.textTryAgain = UiKit.Localise(localiser, UiKit.Label(again), "Try again", "Ещё раз", "फिर कोशिश करें");
+        end.textPlayAgain = UiKit.Text(again.Owner, "Button Play Again Label", "", end.textTryAgain.FontSize, UiKit.Center, Vector2.Zero, new Vector2(440, 110));
+        UiKit.Localise(localiser, end.textPlayAgain, "Play again", "Сыграть ещё", "फिर से खेलें");
     }
 
     private static UiText ResultText(SceneObject canvas, string name) =>

@@ -34,6 +34,7 @@ public static class MenuScene
             MenuUpgrades.BatPictures, out menu.imageBatCurrent, out menu.imageBatNext);
         menu.buttonUpgradeBoots = MenuUpgrades.Button(main, localiser, "Button Upgrade Boots", new Vector2(Column, 185), MenuUpgrades.BootsName, menu.Action_UpgradeBoots,
             MenuUpgrades.BootsPictures, out menu.imageBootsCurrent, out menu.imageBootsNext);
+        menu.text_Upgraded = MenuUpgrades.Confirmation(main, new Vector2(Column + 640, 108));
         menu.spriteBats = MenuUpgrades.BatPictures;
         menu.spriteBoots = MenuUpgrades.BootsPictures;
         var quit = UiKit.Button(main, "Button Quit", "", Left, new Vector2(Column, 425), new Vector2(600, 84), menu.Action_Quit);

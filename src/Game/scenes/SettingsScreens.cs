@@ -21,7 +21,8 @@ public static class SettingsScreens
     {
         var canvas = UiKit.Canvas(rt, "Canvas Settings", SettingsOrder);
         UiKit.FullScreenImage(canvas, "Dim", Dim);
-        var panel = UiKit.Panel(canvas, "Panel Settings", UiKit.Center, Vector2.Zero, new Vector2(1640, 1000), Opaque).Owner;
+        // Below the strip a top banner takes (90 units), down to the window's bottom edge.
+        var panel = UiKit.Panel(canvas, "Panel Settings", UiKit.Center, new Vector2(0, 47), new Vector2(1640, 990), Opaque).Owner;
         Localise(localiser, UiKit.Text(panel, "Title", "", 60, UiKit.Top, new Vector2(0, 70), new Vector2(1200, 90)), SettingsText.Settings).Bold = true;
 
         var settings = canvas.AddComponent<Menu_Settings>();
@@ -134,7 +135,7 @@ public static class SettingsScreens
     /// <summary>The line over the Back button where the panel says why something did not work.</summary>
     private static UiText Notice(SceneObject panel, string name)
     {
-        var text = UiKit.Text(panel, name, "", 32, UiKit.Bottom, new Vector2(0, -162), new Vector2(1500, 50));
+        var text = UiKit.Text(panel, name, "", 32, UiKit.Bottom, new Vector2(0, -156), new Vector2(1500, 50));
         text.Color = new Color(1f, 0.8f, 0.45f);
         return text;
     }

@@ -9,6 +9,8 @@ namespace Morwa.Game;
 public sealed class Menu_UI : Component, IPerFrame
 {
     public const float StartDelay = 1.2f;
+    /// <summary>How long the line that confirms an upgrade stays once the video is closed, in real seconds.</summary>
+    public const float ConfirmationSeconds = 4f;
     public const int TopLevel = 3;
 
     /// <summary>The settings panel, with the quit confirmation.</summary>
@@ -23,6 +25,8 @@ public sealed class Menu_UI : Component, IPerFrame
     public UiPicture[] spriteBoots = [];
     /// <summary>The upgrade buttons, which offer no video any more once their level is at the top.</summary>
     public UiButton? buttonUpgradeBat, buttonUpgradeBoots;
+    /// <summary>The line that confirms an upgrade; empty when there is nothing to confirm.</summary>
+    public UiText? text_Upgraded;
     /// <summary>Skin i is material i.</summary>
     public Material[] materialsMorwa = [];
     /// <summary>The parts of Morwa's model in the menu that take the skin.</summary>
@@ -31,6 +35,7 @@ public sealed class Menu_UI : Component, IPerFrame
     private int _currentSkinId;
     private int _skinsCount;
     private bool[] _skinsBool = [];
+    private float _confirmationLeft;
 
     public int CurrentSkinId => _currentSkinId;
     public bool IsSkinUnlocked(int skin) => skin >= 0 && skin < _skinsBool.Length && _skinsBool[skin];
@@ -67,13 +72,8 @@ public sealed class Menu_UI : Component, IPerFrame
         else Runtime.Scenes.Load(SceneNames.Game);
     }
 
-    /// <summary>The settings panel opened with the quit confirmation over it.</summary>
-    public void Action_Quit()
-    {
-        if (menuSettings is null) return;
-        menuSettings.Owner.SetActive(true);
-        menuSettings.Quit();
-    }
+    /// <summary>The quit confirmation alone: answering No leaves the menu as it was, with or without the settings open.</summary>
+    public void Action_Quit() => menuSettings?.Quit();
 
     public void Action_Settings() => menuSettings?.Owner.SetActive(true);
 
@@ -83,6 +83,10 @@ public sealed class Menu_UI : Component, IPerFrame
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Escape) && menuSettings?.MY_Back() != true) Action_Quit();
         else if (input.GetKey(Key.Home) || input.GetKey(Key.Menu)) Action_Quit();
+        // The reward comes at the end of the video, under it: the line counts its seconds once the ad is gone.
+        if (_confirmationLeft <= 0f || Runtime.System<AdNetworks>().Screen.IsShowing) return;
+        _confirmationLeft -= Time.UnscaledDeltaTime;
+        if (_confirmationLeft <= 0f && text_Upgraded is not null) text_Upgraded.Text = "";
     }
 
     // ---------------------------------------------------------------- upgrades
@@ -115,6 +119,11 @@ public sealed class Menu_UI : Component, IPerFrame
             pictures[level == TopLevel ? 0 : level + 1].ShowOn(next);
         }
         if (level == TopLevel && button is not null) button.Interactable = false;
+        if (text_Upgraded is not null)
+        {
+            text_Upgraded.Text = Multilanguager.Localised(MenuText.Upgraded(what, level));
+            _confirmationLeft = ConfirmationSeconds;
+        }
         Runtime.Log.Write("upgrade", ("what", what), ("level", level));
     }
 

@@ -38,6 +38,7 @@ public sealed class Multilanguager : Component
     public void SetLanguage(LANGUAGES language)
     {
         _currentLanguage = language;
+        AdScreenTexts.Apply(Runtime, language);
         if ((uint)language > 2) return;
         foreach (var text in staticTexts) text.SetLanguage(language);
     }

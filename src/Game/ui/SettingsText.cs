@@ -47,6 +47,7 @@ public static class SettingsText
     public static readonly LocalText ScreenshotSaved = new("Screenshot saved: {0}", "Снимок экрана сохранён: {0}", "स्क्रीनशॉट सहेजा गया: {0}");
     public static readonly LocalText ScreenshotFailed = new("The screenshot could not be saved", "Не удалось сохранить снимок экрана", "स्क्रीनशॉट सहेजा नहीं जा सका");
     public static readonly LocalText Privacy = new("Privacy policy", "Политика конфиденциальности", "गोपनीयता नीति");
+    public static readonly LocalText NoBrowser = new("No browser could be opened. The address: {0}", "Не удалось открыть браузер. Адрес: {0}", "ब्राउज़र नहीं खुल सका। पता: {0}");
     public static readonly LocalText LinkRefused = new("This link cannot be opened", "Эту ссылку нельзя открыть", "यह लिंक नहीं खोला जा सकता");
     public static readonly LocalText TimeScale = new("Time scale", "Масштаб времени", "समय पैमाना");
     public static readonly LocalText StopWalking = new("Stop walking", "Остановить ходьбу", "चलना रोकें");

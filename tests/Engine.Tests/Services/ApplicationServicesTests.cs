@@ -7,7 +7,11 @@ public class ApplicationServicesTests
     private sealed class FakeLauncher : IUrlLauncher
     {
         public List<Uri> Opened { get; } = new();
-        public void Open(Uri address) => Opened.Add(address);
+        public bool Open(Uri address)
+        {
+            Opened.Add(address);
+            return true;
+        }
     }
 
     [Theory]

@@ -28,6 +28,8 @@ public class SceneFlowTests
         var end = s.Runtime.FindComponent<End>()!;
         Assert.Equal(won, end.textResult!.Owner.ActiveSelf);
         Assert.Equal(!won, end.textResult2!.Owner.ActiveSelf);
+        var again = s.Runtime.Find("Button Try Again")!.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<UiText>()!.Text);
+        Assert.Equal([won ? "Play again" : "Try again"], again);
         Assert.Equal(1f, s.Runtime.Time.TimeScale);
         Assert.True(s.Runtime.Input.CursorVisible);
         Assert.False(s.Runtime.Input.CursorLocked);

@@ -6,7 +6,7 @@ namespace Morwa.Game.Tests.Menu;
 
 public class MainMenuTests
 {
-    private static Scenario Menu(AdViewerPolicy viewer = AdViewerPolicy.Watch, Action<PreferenceStore>? prefs = null)
+    private static Scenario Menu(AdViewerPolicy? viewer = AdViewerPolicy.Watch, Action<PreferenceStore>? prefs = null)
     {
         var s = new Scenario(options: new RuntimeOptions { Seed = 3, Extras = { new AdRunOptions { Viewer = viewer } } });
         prefs?.Invoke(s.Runtime.Prefs);
@@ -66,6 +66,26 @@ public class MainMenuTests
         Assert.Equal(1f, s.Runtime.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(LANGUAGES.ENGLISH, "Button Upgrade Bat", "Bat upgraded to level 2")]
+    [InlineData(LANGUAGES.RUSSIAN, "Button Upgrade Boots", "Ботинки улучшены до уровня 2")]
+    [InlineData(LANGUAGES.HINDI, "Button Upgrade Bat", "बल्ला स्तर 2 तक बेहतर हुआ")]
+    public void AnUpgradeIsConfirmedInThePlayersLanguageForAFewSeconds(LANGUAGES language, string button, string confirmation)
+    {
+        using var s = Menu(viewer: null);
+        var text = Ui(s.Runtime).text_Upgraded!;
+        s.Do(_ => Multilanguager.Live!.CurrentLanguage = language).Do(rt => rt.Prefs.SetInt(PreferenceKeys.Language, (int)language))
+         .Do(rt => Press(rt, button));
+        Assert.Equal("", text.Text);
+        var screen = s.Runtime.System<AdNetworks>().Screen;
+        s.RunUntil(_ => screen.RewardEarned, 60 * 12, "the end of the video").Seconds(Menu_UI.ConfirmationSeconds + 1f);
+        Assert.Equal(confirmation, text.Text); // kept for the player while the video still covers the menu
+        s.Do(_ => screen.Close()).Seconds(Menu_UI.ConfirmationSeconds - 0.5f);
+        Assert.Equal(confirmation, text.Text);
+        s.Seconds(1f);
+        Assert.Equal("", text.Text);
+    }
+
     [Fact]
     public void AVideoClosedEarlyUpgradesNothing()
     {
@@ -75,6 +95,7 @@ public class MainMenuTests
         Assert.Single(s.Runtime.Log.Of("ad_shown"));
         Assert.Equal(1, Pref(s.Runtime, PreferenceKeys.BatLevel));
         Assert.Empty(s.Runtime.Log.Of("upgrade"));
+        Assert.Equal("", Ui(s.Runtime).text_Upgraded!.Text);
     }
 
     [Fact]
@@ -134,6 +155,39 @@ public class MainMenuTests
         Assert.True(settings.go_CorfumeQuit.ActiveSelf);
         s.Do(_ => settings.CorfumeQuit());
         Assert.True(s.Runtime.App.QuitRequested);
+    }
+
+    private static readonly string[] Panels = ["Canvas Settings", "Canvas Quit"];
+
+    private static string[] OpenPanels(Runtime rt) => Panels.Where(p => rt.Find(p) is { ActiveInHierarchy: true }).ToArray();
+
+    [Theory]
+    [InlineData("Button Quit", "Canvas Quit", "Button No")]
+    [InlineData("Key Home", "Canvas Quit", "Button No")]
+    [InlineData("Key Escape", "Canvas Quit", "Button No")]
+    [InlineData("Button Settings", "Canvas Settings", "Button Close")]
+    public void EachWayIntoAPanelOpensThatPanelAloneAndItsOwnButtonLeavesNothingOpen(string how, string panel, string closer)
+    {
+        using var s = Menu();
+        s.Do(rt =>
+        {
+            if (how.StartsWith("Key ")) rt.Input.Next.HeldKeys.Add(Enum.Parse<Key>(how["Key ".Length..]));
+            else Press(rt, how);
+        }).Frame().Do(rt => rt.Input.Next.HeldKeys.Clear()).Frame();
+        Assert.Equal([panel], OpenPanels(s.Runtime));
+        s.Do(rt => Press(rt, closer)).Frame();
+        Assert.Empty(OpenPanels(s.Runtime));
+    }
+
+    [Fact]
+    public void HomeInTheOpenSettingsAsksOverThemAndNoGoesBackToThem()
+    {
+        using var s = Menu();
+        s.Do(rt => Press(rt, "Button Settings")).Frame()
+         .Do(rt => rt.Input.Next.HeldKeys.Add(Key.Home)).Frame().Do(rt => rt.Input.Next.HeldKeys.Clear()).Frame();
+        Assert.Equal(Panels, OpenPanels(s.Runtime));
+        s.Do(rt => Press(rt, "Button No")).Frame();
+        Assert.Equal(["Canvas Settings"], OpenPanels(s.Runtime));
     }
 
     [Fact]

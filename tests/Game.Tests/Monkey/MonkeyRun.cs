@@ -11,7 +11,7 @@ internal sealed class MonkeyRun
 {
     private sealed class NoBrowser : IUrlLauncher
     {
-        public void Open(Uri address) { }
+        public bool Open(Uri address) => true;
     }
 
     public required string Scene { get; init; }

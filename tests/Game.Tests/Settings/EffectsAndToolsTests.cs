@@ -16,10 +16,15 @@ public sealed class EffectsAndToolsTests : IDisposable
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 
-    private sealed class Launcher : IUrlLauncher
+    private sealed class Launcher(bool hasBrowser = true) : IUrlLauncher
     {
         public List<Uri> Opened { get; } = new();
-        public void Open(Uri address) => Opened.Add(address);
+
+        public bool Open(Uri address)
+        {
+            if (hasBrowser) Opened.Add(address);
+            return hasBrowser;
+        }
     }
 
     private static Scenario Scene(Action<Runtime> build, RuntimeOptions? options = null) =>
@@ -114,12 +119,14 @@ public sealed class EffectsAndToolsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://example.com/morwa/privacy", true)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("https://example.com/a b", false)]
-    public void ALinkButtonOpensOnlyPlainWebAddressesAndSaysWhenItRefuses(string url, bool opens)
+    [InlineData("https://example.com/morwa/privacy", true, "")]
+    [InlineData("javascript:alert(1)", true, "This link cannot be opened")]
+    [InlineData("https://example.com/a b", true, "This link cannot be opened")]
+    [InlineData("https://example.com/morwa/privacy", false, "No browser could be opened. The address: https://example.com/morwa/privacy")]
+    public void ALinkButtonOpensOnlyPlainWebAddressesAndSaysWhenItRefusesOrFindsNoBrowser(string url, bool hasBrowser, string notice)
     {
-        var launcher = new Launcher();
+        var launcher = new Launcher(hasBrowser);
+        bool opens = notice == "";
         Button_OpenURL link = null!;
         using var s = Scene(rt =>
         {
@@ -132,7 +139,7 @@ public sealed class EffectsAndToolsTests : IDisposable
         s.Runtime.Pauses.Hold(PauseReasons.Settings); // the button sits in the paused settings panel
         link.GetComponent<UiButton>()!.Click();
         Assert.Equal(opens ? 1 : 0, launcher.Opened.Count);
-        Assert.Equal(opens ? "" : "This link cannot be opened", link.text_Notice!.Text);
+        Assert.Equal(notice, link.text_Notice!.Text);
         s.Seconds(Button_OpenURL.NoticeSeconds + 0.1f);
         Assert.Equal("", link.text_Notice.Text);
     }
