@@ -37,6 +37,8 @@ public sealed class DesktopHost
     /// </summary>
     public int Run()
     {
+        // The host's display defaults go first: the scene's load puts the player's stored vsync and frame cap over them.
+        var display = new DisplayState(_runtime.Display, paced: _options.TargetFps > 0, _options.VSync, _options.TargetFps);
         // The scene asked for is built while the window opens and the shaders compile: neither needs the other.
         var build = Task.Factory.StartNew(_runtime.Scenes.ApplyPending, TaskCreationOptions.LongRunning);
         LibraryLog.Attach(_runtime.Log, build);
@@ -46,7 +48,7 @@ public sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowSize.FitToScreen(_options.Width, _options.Height, _options.SizeChosen);
-            RunLoop(build);
+            RunLoop(build, display);
         }
         finally
         {
@@ -57,7 +59,7 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private void RunLoop(Task build)
+    private void RunLoop(Task build, DisplayState display)
     {
         using var scene = new SceneRenderer(_runtime);
         var merge = build.ContinueWith(_ => scene.MergeStatic(), TaskContinuationOptions.OnlyOnRanToCompletion);
@@ -73,7 +75,6 @@ public sealed class DesktopHost
         var focus = new FocusWatch(_runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
         var phases = new FramePhaseClock();
-        var display = new DisplayState(_runtime.Display, paced: _options.TargetFps > 0, _options.VSync, _options.TargetFps);
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frames = 0;
