@@ -32,6 +32,8 @@ public sealed class DesktopHost : Host
     /// </summary>
     public int Run()
     {
+        // The host's display defaults go first: the scene's load puts the player's stored vsync and frame cap over them.
+        var display = new DisplayState(Runtime.Display, paced: _options.TargetFps > 0, _options.VSync, _options.TargetFps);
         // The scene asked for is built while the window opens and the shaders compile: neither needs the other.
         var build = Task.Factory.StartNew(Runtime.Scenes.ApplyPending, TaskCreationOptions.LongRunning);
         LibraryLog.Attach(Runtime.Log, build);
@@ -41,7 +43,7 @@ public sealed class DesktopHost : Host
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowSize.FitToScreen(_options.Width, _options.Height, _options.SizeChosen);
-            RunLoop(build);
+            RunLoop(build, display);
         }
         finally
         {
@@ -52,7 +54,7 @@ public sealed class DesktopHost : Host
         return 0;
     }
 
-    private void RunLoop(Task build)
+    private void RunLoop(Task build, DisplayState display)
     {
         using var scene = new SceneRenderer(Runtime);
         var merge = build.ContinueWith(_ => scene.MergeStatic(), TaskContinuationOptions.OnlyOnRanToCompletion);
@@ -68,7 +70,6 @@ public sealed class DesktopHost : Host
         var focus = new FocusWatch(Runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
         var phases = new FramePhaseClock();
-        var display = new DisplayState(Runtime.Display, paced: _options.TargetFps > 0, _options.VSync, _options.TargetFps);
         var clock = Stopwatch.StartNew();
         double last = 0;
         long frames = 0;

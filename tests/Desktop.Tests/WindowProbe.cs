@@ -6,7 +6,7 @@ namespace Morwa.Desktop.Tests;
 /// <summary>
 /// This assembly as a window program: "--probe FILE" draws a scene whose picture shows which way is
 /// right and up, which faces are culled and that a renderer in front shows through a nearer wall, then saves it;
-/// "--probe FILE SCALE" draws the view at that render scale; "--paced FPS" reports how long its frames take under a frame cap. Colours come from emission only, unfogged.
+/// "--probe FILE SCALE" draws the view at that render scale; "--paced FPS [--by-scene]" reports how long its frames take under a frame cap set by the host (or by the scene as it loads, as the stored setting is). Colours come from emission only, unfogged.
 /// </summary>
 public static class WindowProbe
 {
@@ -19,10 +19,10 @@ public static class WindowProbe
 
     public static int Main(string[] args)
     {
-        if (args is ["--paced", var cap]) return Paced(int.Parse(cap));
+        if (args is ["--paced", var cap, .. var how]) return Paced(int.Parse(cap), askedByScene: how is ["--by-scene"]);
         if (args.Length is not (2 or 3) || args[0] != "--probe")
         {
-            Console.Error.WriteLine("usage: --probe FILE.png [RENDER_SCALE] | --paced FPS");
+            Console.Error.WriteLine("usage: --probe FILE.png [RENDER_SCALE] | --paced FPS [--by-scene]");
             return 2;
         }
         float? scale = args.Length == 3 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : null;
@@ -32,13 +32,20 @@ public static class WindowProbe
         return new DesktopHost(runtime, new DesktopHostOptions { Frames = 3, CapturePath = args[1], RenderScale = scale }).Run();
     }
 
-    /// <summary>"--paced FPS": draws the probe's scene with that frame cap and prints the median frame time in seconds.</summary>
-    private static int Paced(int cap)
+    /// <summary>
+    /// "--paced FPS": draws the probe's scene with that frame cap and prints the median frame time in seconds;
+    /// with "--by-scene" the host keeps its default cap and the scene asks for FPS while it is built.
+    /// </summary>
+    private static int Paced(int cap, bool askedByScene)
     {
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1 });
-        runtime.Scenes.Register("Probe", Build);
+        runtime.Scenes.Register("Probe", rt =>
+        {
+            Build(rt);
+            if (askedByScene) rt.Display.FrameCap = cap;
+        });
         runtime.Scenes.Load("Probe");
-        var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = 12, TargetFps = cap, VSync = false });
+        var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = 12, TargetFps = askedByScene ? 60 : cap, VSync = false });
         int code = host.Run();
         var seconds = host.FrameSeconds.Order().ToArray();
         Console.WriteLine(seconds[seconds.Length / 2].ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -123,12 +123,17 @@ public sealed class WindowTests : IDisposable
         Assert.True(held.Count > 500 && held.X < midX && held.Y < midY, $"the box in front does not show through the nearer wall: {held}");
     }
 
-    /// <summary>The window shows its frames itself, so the frame cap the game asks for is its own to keep.</summary>
-    [Fact]
-    public void A_frame_cap_keeps_frames_from_coming_faster_than_it_allows()
+    /// <summary>
+    /// The window shows its frames itself, so the frame cap the game asks for is its own to keep, also when the
+    /// first scene asks for it while it is built (the player's stored cap), before the window is open.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_frame_cap_keeps_frames_from_coming_faster_than_it_allows(bool askedByScene)
     {
         string probe = Path.Combine(AppContext.BaseDirectory, "Morwa.Desktop.Tests.dll");
-        var (code, stdout, stderr) = WindowRun.Run(probe, ["--paced", "20"]);
+        var (code, stdout, stderr) = WindowRun.Run(probe, askedByScene ? ["--paced", "20", "--by-scene"] : ["--paced", "20"]);
         Assert.True(code == 0, $"exit code {code}: {stdout}{stderr}");
         double median = double.Parse(stdout.Trim().Split('\n')[^1], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(median >= 0.045, $"frames took {median * 1000:0.0} ms at a cap of 20 per second");

@@ -13,12 +13,16 @@ public sealed class Scenario : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public Scenario(int seed = 1, RuntimeOptions? options = null)
+    /// <param name="frameTime">Unscaled seconds of each frame: 1/60 unless a test runs at another frame rate.</param>
+    public Scenario(int seed = 1, RuntimeOptions? options = null, float frameTime = FrameTime)
     {
         Runtime = new Runtime(options ?? new RuntimeOptions { Seed = seed });
+        Step = frameTime;
     }
 
     public Runtime Runtime { get; }
+    /// <summary>Unscaled seconds of each frame this scenario runs.</summary>
+    public float Step { get; }
     public long Frames { get; private set; }
 
     /// <summary>Registers a scene builder and loads it (it is built on the next frame).</summary>
@@ -40,14 +44,14 @@ public sealed class Scenario : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            Runtime.Frame(FrameTime);
+            Runtime.Frame(Step);
             Frames++;
         }
         return this;
     }
 
     /// <summary>Runs frames for the given unscaled seconds.</summary>
-    public Scenario Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+    public Scenario Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds / Step - 1e-4f));
 
     /// <summary>Runs frames until the condition holds; fails after maxFrames.</summary>
     public Scenario RunUntil(Func<Runtime, bool> condition, int maxFrames = 600, string? what = null)

@@ -47,7 +47,11 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The counted pauses of the run: take and lift them by reason instead of setting the time scale.</summary>
     public Pauses Pauses { get; }
     public EventLog Log { get; }
-    /// <summary>The run's random source; everything random draws from it or from a generator derived from it.</summary>
+    /// <summary>
+    /// The run's random source; everything random draws from it, from a generator derived from it, or from one
+    /// of its streams (<see cref="RandomSource.Stream"/>). It is drawn only at moments that do not follow the
+    /// frame rate (a scene's start, a step of the game), so that a seed gives the same choices at any rate.
+    /// </summary>
     public RandomSource Random { get; }
     public PreferenceStore Prefs { get; }
     public ApplicationServices App { get; }

@@ -30,6 +30,8 @@ internal sealed class CharacterMotor
     private const int SlideIterations = 4;
     private const int DepenetrationIterations = 4;
     private const float MinMove = 1e-5f;
+    /// <summary>A surface met at a grazing angle keeps the capsule back by at most the skin over this.</summary>
+    private const float MinFacing = 0.25f;
     /// <summary>How closely a probe ray must agree with a sweep's normal for the contact to be on a face, not an edge.</summary>
     private const float FaceAgreement = 0.996f;
 
@@ -147,12 +149,19 @@ internal sealed class CharacterMotor
         JBoundingBox.CreateMerged(_reach, new JBoundingBox(at - half, at + half), out _reach);
     }
 
-    /// <summary>How far the capsule can go along a direction before it comes within the skin width of something.</summary>
+    /// <summary>
+    /// How far the capsule can go along a direction before it comes within the skin width of something. The
+    /// skin is kept along the surface's normal: met at a slant (a step's edge under a round bottom), the
+    /// capsule stops further back than the skin, or the next move's push out of the skin undoes the short
+    /// moves of a high frame rate.
+    /// </summary>
     private float FreeDistance(Vector3 center, Vector3 direction, float distance, out PhysicsSystem.SweepHit hit, out bool found)
     {
         float cast = distance + _skin;
         found = Sweep(center, direction * cast, out hit);
-        return found ? Math.Clamp(hit.Fraction * cast - _skin, 0f, distance) : distance;
+        if (!found) return distance;
+        float facing = MathF.Max(-Vector3.Dot(direction, hit.Normal), MinFacing);
+        return Math.Clamp(hit.Fraction * cast - _skin / facing, 0f, distance);
     }
 
     private Vector3 Depenetrate(Vector3 center)

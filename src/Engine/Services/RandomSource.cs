@@ -4,6 +4,7 @@ namespace Morwa.Engine;
 public sealed class RandomSource
 {
     private readonly Random _random;
+    private readonly Dictionary<string, RandomSource> _streams = new(StringComparer.Ordinal);
 
     public RandomSource(int seed)
     {
@@ -24,6 +25,29 @@ public sealed class RandomSource
 
     /// <summary>A new generator whose seed comes from this one, for code that keeps its own.</summary>
     public RandomSource Derive() => new(_random.Next());
+
+    /// <summary>
+    /// The generator kept for one purpose, named by the caller, made on first use from this generator's seed and
+    /// the name alone: its draws are the same however many draws this generator or any other stream has
+    /// given. Whatever draws a number of times that follows the frame clock takes a stream of its own, so
+    /// that it moves no other draw of the run.
+    /// </summary>
+    public RandomSource Stream(string purpose)
+    {
+        if (!_streams.TryGetValue(purpose, out var stream)) _streams[purpose] = stream = new RandomSource(StreamSeed(Seed, purpose));
+        return stream;
+    }
+
+    /// <summary>The seed and the name hashed (FNV-1a) and mixed, so that neighbouring seeds and names start far apart.</summary>
+    private static int StreamSeed(int seed, string purpose)
+    {
+        ulong h = 14695981039346656037UL ^ (uint)seed;
+        foreach (char c in purpose) h = (h ^ c) * 1099511628211UL;
+        h ^= h >> 33;
+        h *= 0xff51afd7ed558ccdUL;
+        h ^= h >> 33;
+        return (int)(h & 0x7fffffff);
+    }
 
     /// <summary>Shuffles a list in place (Fisher-Yates).</summary>
     public void Shuffle<T>(IList<T> list)

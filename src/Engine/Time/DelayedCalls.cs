@@ -1,6 +1,9 @@
 namespace Morwa.Engine;
 
-/// <summary>Operations of components called by name after a delay in game time, once or repeating.</summary>
+/// <summary>
+/// Operations of components called by name after a delay in game time, once or repeating. A repeating call
+/// fires as often per second of game time at any frame rate, several times in one frame if need be.
+/// </summary>
 public sealed class DelayedCalls
 {
     private sealed class Entry
@@ -68,9 +71,19 @@ public sealed class DelayedCalls
                 e.Cancelled = true;
                 continue;
             }
-            if (e.Interval > 0f) e.Due += e.Interval; // a repeating call fires at most once a frame
-            else e.Cancelled = true;
-            NamedOperations.Invoke(e.Target, e.Operation);
+            if (e.Interval <= 0f)
+            {
+                e.Cancelled = true;
+                NamedOperations.Invoke(e.Target, e.Operation);
+                continue;
+            }
+            // A repeating call fires once for every interval that has passed, so that it keeps its rate per
+            // second when a frame is longer than the interval.
+            do
+            {
+                e.Due += e.Interval;
+                NamedOperations.Invoke(e.Target, e.Operation);
+            } while (!e.Cancelled && e.Target.IsAlive && e.Due <= now);
         }
         _entries.RemoveAll(e => e.Cancelled);
     }

@@ -86,6 +86,7 @@ public sealed class HidePlace_Brother : Component
 
         while (!isPrisonerEscaped) yield return null;
 
+        actions.MY_StopLookingAtPrisoner();
         isPrisonerEscaped = false;
         SetPlayerCanvas(story, true);
         SetFieldOfView(story, PlayerFieldOfView);

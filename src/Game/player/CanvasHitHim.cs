@@ -15,6 +15,9 @@ public sealed class CanvasHitHim : Component
     /// <summary>One picture per level; index i stands for level i + 1.</summary>
     public SceneObject[] go_HitImages = [];
 
+    /// <summary>The meter draws a level every tick, as many as the time it is up: a stream of its own.</summary>
+    private const string RandomStream = "power meter";
+
     private int _currentPowerIndex;
     private bool _isRunning;
 
@@ -25,7 +28,7 @@ public sealed class CanvasHitHim : Component
     {
         First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.PowerMeter);
         foreach (var image in go_HitImages) image.SetActive(false);
-        _currentPowerIndex = Runtime.Random.Range(0, Levels);
+        _currentPowerIndex = Runtime.Random.Stream(RandomStream).Range(0, Levels);
         _isRunning = true;
         _Iteration();
         CallRepeating(nameof(_Iteration), IterationInterval, IterationInterval);
@@ -33,7 +36,7 @@ public sealed class CanvasHitHim : Component
 
     private void _Iteration()
     {
-        int next = Runtime.Random.Range(0, Levels);
+        int next = Runtime.Random.Stream(RandomStream).Range(0, Levels);
         if (_currentPowerIndex < go_HitImages.Length) go_HitImages[_currentPowerIndex].SetActive(false);
         _currentPowerIndex = next;
         if (next < go_HitImages.Length) go_HitImages[next].SetActive(true);

@@ -22,9 +22,25 @@ public sealed partial class Morwas_Actions_Controller
     private NavAgent? _agent;
     private float _needDistance = 0.5f;
     private bool _isScripted;
+    private Routine? _watchingPrisoner;
 
     /// <summary>Turns the character towards the prisoner every frame until he has got away from the checked place.</summary>
-    public void MY_LookAtPrisoner() => StartRoutine(_LookAtPrisoner());
+    public void MY_LookAtPrisoner()
+    {
+        MY_StopLookingAtPrisoner();
+        _watchingPrisoner = StartRoutine(_LookAtPrisoner());
+    }
+
+    /// <summary>
+    /// Ends the watching for good. The sequence that started it calls this when it hands the view back: the
+    /// flag that ends the watching is cleared again by that sequence, and which of the two sees it first
+    /// depends on the frame rate.
+    /// </summary>
+    public void MY_StopLookingAtPrisoner()
+    {
+        if (_watchingPrisoner is { } watching) StopRoutine(watching);
+        _watchingPrisoner = null;
+    }
 
     /// <summary>Puts the character at the checked place's stand, facing the place.</summary>
     public void MY_SetCheckPlacePosition(HidePlace_Brother hidePlace_Bro)

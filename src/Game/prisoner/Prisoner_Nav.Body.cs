@@ -25,9 +25,17 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
         _WatchProgress();
     }
 
-    private void _LookAtTargetMorwa(SceneObject morwa) => _TurnTowards(morwa.Position, Time.DeltaTime * 10f);
+    private void _LookAtTargetMorwa(SceneObject morwa) => _TurnTowards(morwa.Position, TurnPart(Time.DeltaTime));
 
-    private void _LookAtTarget() => _TurnTowards(_targetLookAt!.Position, Time.DeltaTime * 10f);
+    private void _LookAtTarget() => _TurnTowards(_targetLookAt!.Position, TurnPart(Time.DeltaTime));
+
+    /// <summary>
+    /// How much of the way he turns in a frame of dt seconds: a sixth at 60 frames a second, and at any other
+    /// rate the part that leaves as much of the turn after a second as sixty such sixths do.
+    /// </summary>
+    public static float TurnPart(float dt) => 1f - MathF.Pow(1f - TurnPartAt60, dt * 60f);
+
+    private const float TurnPartAt60 = 1f / 6f;
 
     /// <summary>Turns part of the way (all of it at 1) towards a point, about the vertical only.</summary>
     private void _TurnTowards(Vector3 point, float part)

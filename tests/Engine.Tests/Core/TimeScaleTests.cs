@@ -58,6 +58,20 @@ public class TimeScaleTests
         Assert.Equal(4, counter.Ticks);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void RepeatingCallFiresAsOftenPerSecondAtAnyFrameRate(int fps)
+    {
+        var counter = new Counter();
+        using var s = new Scenario(frameTime: 1f / fps).Scene("T", rt => counter = rt.CreateObject("c").AddComponent<Counter>());
+        s.Do(_ => counter.CallRepeating(nameof(Counter.Tick), 0f, 0.025f)).Seconds(1f);
+        // 41 calls are due in the first second (at 0, 0.025 ... 1); the last frame may fall just short of 1.
+        Assert.InRange(counter.Ticks, 40, 41);
+    }
+
     private sealed class Counter : Component
     {
         public int Ticks;

@@ -8,10 +8,13 @@ public class GameSceneRun : IDisposable
 {
     public GameSceneRun() : this(touch: false) { }
 
-    protected GameSceneRun(bool touch)
+    protected GameSceneRun(bool touch, float frameTime = Scenario.FrameTime)
     {
-        Scenario = new Scenario(7).Scene(SceneNames.Game, rt => GameScene.Build(rt, new GameSettings { Touch = touch }));
+        Scenario = new Scenario(7, frameTime: frameTime).Scene(SceneNames.Game, rt => GameScene.Build(rt, new GameSettings { Touch = touch }));
     }
+
+    /// <summary>The game scene run at another frame rate.</summary>
+    public static GameSceneRun At(int fps) => new(touch: false, 1f / fps);
 
     public Scenario Scenario { get; }
     public Runtime Runtime => Scenario.Runtime;
@@ -21,7 +24,7 @@ public class GameSceneRun : IDisposable
     /// <summary>The player's rig root, once the story has handed her the controls.</summary>
     public SceneObject Player()
     {
-        Scenario.RunUntil(_ => First_Person_Controller.This is { Owner.ActiveInHierarchy: true }, 300, "the player's controls");
+        Scenario.RunUntil(_ => First_Person_Controller.This is { Owner.ActiveInHierarchy: true }, (int)(5f / Scenario.Step), "the player's controls");
         return First_Person_Controller.This!.Owner;
     }
 

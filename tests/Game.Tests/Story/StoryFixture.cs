@@ -16,9 +16,9 @@ internal sealed class StoryFixture : IDisposable
     public static readonly Vector3 PrisonerRespawn = new(4f, 0f, 6f);
     public static readonly Vector3 MorwaRespawn = new(-3f, 0.02f, 2f);
 
-    public StoryFixture(Action<PreferenceStore>? prefs = null)
+    public StoryFixture(Action<PreferenceStore>? prefs = null, float frameTime = Scenario.FrameTime)
     {
-        Scenario = new Scenario();
+        Scenario = new Scenario(frameTime: frameTime);
         prefs?.Invoke(Runtime.Prefs);
         Runtime.Scenes.Register(SceneNames.End, _ => { });
         Scenario.Scene(SceneNames.Game, Build);
