@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Morwa.Game.Bench.Sweep;
 
 /// <summary>How one game's process ended: its exit code, the first line it printed on stderr, and its event log.</summary>
-public sealed record GameRun(int Seed, int ExitCode, string? Complaint, IReadOnlyList<GameEvent> Log, double WallSeconds);
+public sealed record GameRun(int Seed, int ExitCode, string? Complaint, IReadOnlyList<GameEvent> Log);
 
 /// <summary>
 /// One game as its own process of the built executable. The game's components keep class-wide state, so
@@ -28,7 +28,6 @@ public static class GameProcess
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = root };
         foreach (var a in (string[])[Path.Combine(root, Executable), .. arguments, "--log", log, "--prefs-dir", Path.Combine(workFolder, $"prefs{seed}")])
             start.ArgumentList.Add(a);
-        var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -37,6 +36,6 @@ public static class GameProcess
         await stdout;
         var events = File.Exists(log) ? GameLog.Read(log) : [];
         File.Delete(log);
-        return new GameRun(seed, process.ExitCode, complaint, events, clock.Elapsed.TotalSeconds);
+        return new GameRun(seed, process.ExitCode, complaint, events);
     }
 }

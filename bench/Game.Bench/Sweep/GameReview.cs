@@ -7,7 +7,7 @@ public sealed record Anomaly(double T, string Kind, string Detail);
 public sealed record Night(int Number, double Start, double Length);
 
 /// <summary>What one game's event log shows: how it ended, its nights, and what went wrong in it.</summary>
-public sealed record GameReview(bool? Won, string? Way, double? EndedAt, IReadOnlyList<Night> Nights, IReadOnlyList<Anomaly> Anomalies)
+public sealed record GameReview(bool? Won, string? Way, IReadOnlyList<Night> Nights, IReadOnlyList<Anomaly> Anomalies)
 {
     /// <summary>The prisoner's own events: none of them may follow the game over.</summary>
     public static readonly IReadOnlySet<string> PrisonerEvents = new HashSet<string>
@@ -49,7 +49,7 @@ public sealed record GameReview(bool? Won, string? Way, double? EndedAt, IReadOn
         foreach (var e in log.Where(e => e.Event == "error")) anomalies.Add(new(e.T, "error", e.Text("text") ?? e.Fields.ToString()));
 
         var over = gameOvers.FirstOrDefault();
-        return new GameReview(over?.Flag("win"), escapes.FirstOrDefault()?.Text("way"), end?.T, NightsOf(log, over?.T ?? last),
+        return new GameReview(over?.Flag("win"), escapes.FirstOrDefault()?.Text("way"), NightsOf(log, over?.T ?? last),
             anomalies.OrderBy(a => a.T).ToList());
     }
 
