@@ -6,10 +6,11 @@ namespace Morwa.Game;
 /// <summary>
 /// The bot's way through the house: a path over the navigation mesh to where it wants to be, found again
 /// when the goal moves or now and then, and the next corner to walk to. Closed doors are not on the mesh's
-/// mind; the walker opens them as it meets them.
+/// mind; the walker opens them as it meets them. Open door leaves are walked round.
 /// </summary>
 internal sealed class BotRoute(Runtime runtime)
 {
+    private readonly BotDoorLeaves _leaves = new(runtime);
     private const float GoalMoved = 0.75f, CornerReached = 0.35f;
     private const double FindAgainAfter = 1.0;
 
@@ -38,7 +39,7 @@ internal sealed class BotRoute(Runtime runtime)
         _foundAt = now;
         var path = runtime.System<NavigationSystem>().FindPath(feet, goal);
         _found = path.Found && path.Corners.Count > 0;
-        _corners = path.Corners;
+        _corners = _found ? _leaves.Around(path.Corners) : path.Corners;
         _next = _corners.Count > 1 ? 1 : 0;
     }
 }

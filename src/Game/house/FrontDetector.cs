@@ -29,6 +29,7 @@ public sealed class FrontDetector : Component, ITriggerListener
     private Door? _currentDoor;
     private Action _actionCurrent = null!;
     private SceneObject? _loggedTarget;
+    private bool _started;
 
     public HidePlace? AimedHidePlace => _hidePlace;
     public Door? CurrentDoor => _currentDoor;
@@ -38,9 +39,15 @@ public sealed class FrontDetector : Component, ITriggerListener
         buttonAction?.OnClick.AddListener(_Empty);
         _actionCurrent = _Empty;
         if (textAction is not null) textAction.Text = "";
-        var hub = Global_Updater.This!;
-        hub.updates += _Update;
-        if (First_Person_Controller.This is not { isMobile: true }) hub.updates += _Update_PC;
+        _started = true;
+        Register();
+    }
+
+    // The probe rests while its object is off (the view's camera is off during the found-prisoner cut-scene),
+    // and must aim again once it is back, or no door could be opened for the rest of the game.
+    protected override void OnEnabled()
+    {
+        if (_started) Register();
     }
 
     protected override void OnDisabled()
@@ -48,6 +55,15 @@ public sealed class FrontDetector : Component, ITriggerListener
         if (Global_Updater.This is not { } hub) return;
         hub.updates -= _Update;
         hub.updates -= _Update_PC;
+    }
+
+    private void Register()
+    {
+        if (Global_Updater.This is not { } hub) return;
+        hub.updates -= _Update;
+        hub.updates -= _Update_PC;
+        hub.updates += _Update;
+        if (First_Person_Controller.This is not { isMobile: true }) hub.updates += _Update_PC;
     }
 
     private void _Update()

@@ -97,14 +97,17 @@ public sealed class Falling_Objects : SoundSource, ICollisionListener
     private void _Reset() => _isAllow = true;
 }
 
-/// <summary>A volume that sounds when anything enters it, unless it is sounding already.</summary>
+/// <summary>
+/// A volume that sounds when anything enters it, unless it is sounding already. Her own steps sound too,
+/// but raise no notice: the notices tell her where he is.
+/// </summary>
 public sealed class Trigger_Sound : SoundSource, ITriggerListener
 {
     public void OnTriggerEnter(Collider other)
     {
         if (_audioSource is null || _audioSource.IsPlaying) return;
         _audioSource.Play();
-        _UI_SoundNotification();
+        if (!Characters.IsPlayer(other)) _UI_SoundNotification();
     }
 
     public void OnTriggerStay(Collider other) { }

@@ -26,9 +26,12 @@ public sealed class AutoplayTests
         Assert.Equal(1, result.Night);
     }
 
+    /// <summary>Seeds 74 and 97 took the bot through the terrace door behind him, past its open leaf.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(74)]
+    [InlineData(97)]
     public void HunterKnocksHimOutEveryNightAndWins(int seed)
     {
         var events = new List<LogEntry>();
@@ -37,6 +40,18 @@ public sealed class AutoplayTests
         Assert.Equal(5, events.Count(e => e.Event == "knocked_out"));
         Assert.Equal(Story.LastNight, result.Night);
         Assert.DoesNotContain(events, e => e.Event == "escaped");
+        Assert.True(LongestStandOnOneSpot(events) < 3, $"the bot turned aside again and again on one spot\n{Tail(events)}");
+    }
+
+    /// <summary>The most times in a row the bot turned aside within a metre of where it first did.</summary>
+    private static int LongestStandOnOneSpot(List<LogEntry> events)
+    {
+        var turns = events.Where(e => e.Event == "bot" && (string?)e.Fields["doing"] == "unstick")
+            .Select(e => new System.Numerics.Vector2(Convert.ToSingle(e.Fields["x"]), Convert.ToSingle(e.Fields["z"]))).ToList();
+        int longest = 0;
+        for (int i = 0, run = 0; i < turns.Count; i++, longest = Math.Max(longest, run))
+            run = i > 0 && System.Numerics.Vector2.Distance(turns[i], turns[i - run]) < 1f ? run + 1 : 1;
+        return longest;
     }
 
     [Fact]

@@ -32,9 +32,10 @@ internal static class GroundFloorRooms
         Furniture.Counter(m, 1.4f).Place(rt, kitchen, new Vector3(5.4f, 0f, 7.42f));
 
         var living = c.Room("Living Room");
-        Furniture.Sofa(m, 2.2f, Tints.Green).Place(rt, living, new Vector3(21.8f, 0f, 11.6f));
+        // Clear of the terrace door: its leaf, open, stands a metre into the room beside the sofa's end.
+        Furniture.Sofa(m, 2.2f, Tints.Green).Place(rt, living, new Vector3(21.3f, 0f, 11.6f));
         Furniture.Armchair(m, Tints.Red).Place(rt, living, new Vector3(19.6f, 0f, 13.4f), 60f);
-        Furniture.Rug(m, 3f, 2.2f, Tints.Ochre).Place(rt, living, new Vector3(21.8f, 0.011f, 13.1f));
+        Furniture.Rug(m, 3f, 2.2f, Tints.Ochre).Place(rt, living, new Vector3(21.3f, 0.011f, 13.1f));
         Furniture.Fireplace(m).Place(rt, living, new Vector3(18.3f, 0f, 15.6f), 180f);
         Furniture.RockingChair(m).Place(rt, living, new Vector3(23.2f, 0f, 8f), -40f);
         Furniture.Picture(m, 1f, 0.7f, Tints.Blue).Place(rt, living, new Vector3(23.89f, 1.7f, 11.9f), -90f, solid: false);
