@@ -22,7 +22,7 @@ public static class PlayerStrike
     /// It strikes only on the way down in front of her, from the wind-up to the end of the blow, never over
     /// her shoulder beside her nor on the way back.
     /// </summary>
-    private const string BladeName = "Bat Blade";
+    private const string CollidersName = "Bat Colliders", BladeName = "Bat Blade";
     private const float BladeFrom = 0.25f, BladeTo = 0.9f, BladeThickness = 0.2f;
     private const float DownSwingStarts = 0.12f, BlowEnds = 0.38f;
     /// <summary>Where the player stands aside when the prisoner has placed the teddy: in the hall, clear of the front door.</summary>
@@ -34,7 +34,7 @@ public static class PlayerStrike
         var animator = swing.AddComponent<Animator>();
         animator.Controller = SwingController();
 
-        var colliders = rt.CreateObject("Bat Colliders", swing);
+        var colliders = rt.CreateObject(CollidersName, swing);
         colliders.Layer = PlayerRig.PlayerLayer;
         colliders.AddComponent<RigidBody>().IsKinematic = true;
         var blade = rt.CreateObject(BladeName, colliders);
@@ -77,7 +77,7 @@ public static class PlayerStrike
         var idle = controller.AddState("Idle");
         var hit = controller.AddState("Hit", new AnimationClip("bat swing", SwingSeconds)
             .Rotation("", (0f, RestPose), (DownSwingStarts, WindUp), (0.3f, Struck), (BlowEnds, Struck), (SwingSeconds, RestPose))
-            .Active("Bat Colliders/" + BladeName, (0f, false), (DownSwingStarts, true), (BlowEnds, false)))
+            .Active(CollidersName + "/" + BladeName, (0f, false), (DownSwingStarts, true), (BlowEnds, false)))
             .With(new Animations_Behaviours());
         idle.To(hit).OnTrigger("Hit");
         hit.To(idle).AtExitTime();
