@@ -48,7 +48,8 @@ if (walker is not null)
     for (int s = 0; s < GameRoute.Stretches.Length; s++)
         Report($"  {GameRoute.Stretches[s].Name}", measured.Where(i => i < walker.StretchOfFrame.Count && walker.StretchOfFrame[i] == s).ToArray(),
             walker.CpuOfStretch[s], walker.CpuFramesOfStretch[s]);
-Report(walker is null ? "  all" : "  whole route", measured, walker?.CpuOfStretch.Aggregate((a, b) => a + b), walker?.CpuFramesOfStretch.Sum() ?? 0);
+if (walker is not null) Report("  whole route", measured, walker.CpuOfStretch.Aggregate((a, b) => a + b), walker.CpuFramesOfStretch.Sum());
+else Report("  all", measured, still?.Cpu, still?.CpuFrames ?? 0);
 return code;
 
 void Report(string label, int[] indices, ThreadCpu? cpu, int cpuFrames)

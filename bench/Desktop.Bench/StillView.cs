@@ -31,13 +31,25 @@ internal sealed class StillView : Component, IPerFrame
         return view;
     }
 
+    /// <summary>Processor time of the main and rasteriser threads over the measured frames.</summary>
+    public ThreadCpu Cpu { get; private set; }
+
+    public int CpuFrames => _frames;
+
     public void OnFrame()
     {
         if (FirstMeasured is null && IsShown()) FirstMeasured = _frame + WarmUpFrames;
+        if (_frame == FirstMeasured) _cpuStart = ThreadCpu.Now();
         // A frame's time is known once the next one begins: the run ends one frame after the last measured.
-        if (_frame >= FirstMeasured + _frames) Runtime.App.Quit();
+        if (_frame >= FirstMeasured + _frames)
+        {
+            Cpu = ThreadCpu.Now() - _cpuStart;
+            Runtime.App.Quit();
+        }
         _frame++;
     }
+
+    private ThreadCpu _cpuStart;
 
     private static bool IsShown()
     {
