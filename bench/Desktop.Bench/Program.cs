@@ -6,7 +6,8 @@ using Morwa.Game;
 // Frame times of the window front end under real drawing, uncapped:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench -- [game|game-still|house|demo] [frames] [capture.png]
 // "game" walks the fixed route through the game house (GameRoute; frames: at most that many of it) and
-// reports every stretch; "game-still" stands at the game's start, the player's first view down the hall.
+// reports every stretch; "game-still" stands at the game's start and measures the player's first view down the
+// hall once the black overlay has lifted (StillView; frames: how many are measured, 600 unless given).
 // Set LP_NUM_THREADS to limit the software rasteriser's threads, RENDER_SCALE to draw the 3D view smaller.
 string name = args.Length > 0 ? args[0] : "game";
 long? frameLimit = args.Length > 1 ? long.Parse(args[1]) : null;
@@ -25,9 +26,12 @@ if (!runtime.Scenes.IsRegistered(scene))
     return 2;
 }
 RouteWalker? walker = null;
+StillView? still = null;
 if (route) runtime.Scenes.Loaded += _ => walker = RouteWalker.Place(runtime);
+if (name == "game-still") runtime.Scenes.Loaded += _ => still = StillView.Place(runtime, (int)(frameLimit ?? 600));
 runtime.Scenes.Load(scene);
-long frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : frameLimit ?? 600;
+// The still view ends the run itself once it has measured its frames.
+long? frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : name == "game-still" ? null : frameLimit ?? 600;
 float? renderScale = Environment.GetEnvironmentVariable("RENDER_SCALE") is { } rs ? float.Parse(rs, System.Globalization.CultureInfo.InvariantCulture) : null;
 var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale });
 int code = host.Run();
@@ -36,12 +40,16 @@ string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all";
 string boxes = scene == "house" ? $", {HouseScene.BoxCount} static boxes" : "";
 Console.WriteLine($"{name}{boxes}, rasteriser threads {threads}, render scale {renderScale ?? 1f}");
 // Frame i's time is FrameSeconds[i]; the phases of frame i are Phases[i].
-var measured = Enumerable.Range(WarmUpFrames, Math.Max(0, host.FrameSeconds.Count - WarmUpFrames)).ToArray();
+var measured = still is not null
+    ? still.Measured.Where(i => i < host.FrameSeconds.Count).ToArray()
+    : Enumerable.Range(WarmUpFrames, Math.Max(0, host.FrameSeconds.Count - WarmUpFrames)).ToArray();
+if (still is { FirstMeasured: { } first }) Console.WriteLine($"  the view was shown at frame {first - StillView.WarmUpFrames}");
 if (walker is not null)
     for (int s = 0; s < GameRoute.Stretches.Length; s++)
         Report($"  {GameRoute.Stretches[s].Name}", measured.Where(i => i < walker.StretchOfFrame.Count && walker.StretchOfFrame[i] == s).ToArray(),
             walker.CpuOfStretch[s], walker.CpuFramesOfStretch[s]);
-Report(walker is null ? "  all" : "  whole route", measured, walker?.CpuOfStretch.Aggregate((a, b) => a + b), walker?.CpuFramesOfStretch.Sum() ?? 0);
+if (walker is not null) Report("  whole route", measured, walker.CpuOfStretch.Aggregate((a, b) => a + b), walker.CpuFramesOfStretch.Sum());
+else Report("  all", measured, still?.Cpu, still?.CpuFrames ?? 0);
 return code;
 
 void Report(string label, int[] indices, ThreadCpu? cpu, int cpuFrames)

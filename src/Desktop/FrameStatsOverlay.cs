@@ -6,6 +6,7 @@ namespace Morwa.Desktop;
 /// <summary>
 /// A small corner readout, switched with F3: frame time, rate, draw calls, triangles and lamps summed
 /// over the draws, and below it where the frame went (<see cref="FramePhase"/>), averaged over the last frames.
+/// It sits in the bottom left corner: the top left is the game's, where the prisoner's health bar is.
 /// </summary>
 internal sealed class FrameStatsOverlay
 {
@@ -24,6 +25,8 @@ internal sealed class FrameStatsOverlay
         _count = Math.Min(_count + 1, Window);
     }
 
+    private const int Margin = 8, Height = 58;
+
     public void Draw(SceneStats scene)
     {
         if (!Visible || _count == 0) return;
@@ -35,8 +38,9 @@ internal sealed class FrameStatsOverlay
         string top = $"{total:0.0} ms  {1000 / Math.Max(total, 1e-3):0} fps  draws {scene.DrawCalls}  tris {scene.Triangles / 1000.0:0.0}k  lamps {scene.Lamps}";
         string phases = $"logic {mean[0]:0.0}  cull {mean[1]:0.0}  draw {mean[2]:0.0}  ui {mean[3]:0.0}  swap {mean[4]:0.0}";
         int width = Math.Max(Raylib.MeasureText(top, 20), Raylib.MeasureText(phases, 20));
-        Raylib.DrawRectangle(8, 8, width + 16, 58, new Raylib_cs.Color(0, 0, 0, 170));
-        Raylib.DrawText(top, 16, 14, 20, new Raylib_cs.Color(230, 230, 230, 255));
-        Raylib.DrawText(phases, 16, 40, 20, new Raylib_cs.Color(230, 230, 230, 255));
+        int y = Raylib.GetScreenHeight() - Margin - Height;
+        Raylib.DrawRectangle(Margin, y, width + 16, Height, new Raylib_cs.Color(0, 0, 0, 170));
+        Raylib.DrawText(top, 16, y + 6, 20, new Raylib_cs.Color(230, 230, 230, 255));
+        Raylib.DrawText(phases, 16, y + 32, 20, new Raylib_cs.Color(230, 230, 230, 255));
     }
 }

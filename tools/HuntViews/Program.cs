@@ -64,6 +64,8 @@ internal static class Moments
         ["power-meter"] = new(9, PowerMeter),
         ["notice"] = new(6, Notices),
         ["health-bar"] = new(4, HealthBar),
+        ["strike-front"] = new(8, rt => Strike(rt, new Vector3(0.2f, 0f, 0.95f))),
+        ["strike-beside"] = new(8, rt => Strike(rt, new Vector3(0.8f, 0f, 0.3f))),
         ["sound-left"] = new(5, rt => Bell(rt, HallBell + new Vector3(3f, 0f, 0f), HallBell + new Vector3(3f, 0f, 5f))),
         ["sound-right"] = new(5, rt => Bell(rt, HallBell - new Vector3(3f, 0f, 0f), HallBell - new Vector3(3f, 0f, -5f))),
         ["sound-near"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
@@ -105,6 +107,22 @@ internal static class Moments
         yield return Stand(rt, new Vector3(11.5f, 0f, 3f), new Vector3(11.5f, 1.5f, 9f));
         Story.This!.prisoner!.health = 0.6f;
         Story.This.go_PanelMiss!.SetActive(true);
+    }
+
+    /// <summary>
+    /// The prisoner out of hiding and standing still where <paramref name="fromHer"/> puts him (right, up, ahead of
+    /// her), for a swing of the bat given with the mouse (xdotool): in front of her it lands (the health bar drops,
+    /// he flickers), beside her it does not.
+    /// </summary>
+    private static IEnumerator Strike(Runtime rt, Vector3 fromHer)
+    {
+        var feet = new Vector3(11.5f, 0f, 3f);
+        yield return Stand(rt, feet, new Vector3(11.5f, 1.5f, 9f));
+        var prisoner = Story.This!.prisoner!;
+        prisoner.Owner.SetPositionAndRotation(feet + fromHer, Rotations.LookRotation(-fromHer with { Y = 0f }, Rotations.Up));
+        prisoner.MY_CancelHide();
+        foreach (var mesh in prisoner.meshes) mesh.Enabled = true;
+        if (prisoner.GetComponent<Animator>() is { } animator) animator.PosesParts = true;
     }
 
     /// <summary>The player stands still; a second later the hall's bell rings for the prisoner passing under it.</summary>

@@ -23,7 +23,7 @@ public sealed class ItemSound : Component
 
     public void Show(string itemName, string? itemSprite, PLACES place)
     {
-        if (text_ItemName is not null) text_ItemName.Text = itemName;
+        if (text_ItemName is not null) text_ItemName.Text = NoticeNames.Display(itemName);
         if (image_Item is not null) image_Item.Sprite = itemSprite;
         if (text_PlaceName is not null) text_PlaceName.Text = PlaceNames.Display(place);
     }

@@ -12,7 +12,7 @@ public abstract class SoundSource : Component
     public const float NoticeGap = 0.8f;
     public const int MaxNotices = 10;
 
-    /// <summary>The name shown on the notice, as entered; it is not translated.</summary>
+    /// <summary>The English name of the thing; the notice shows it in the current language.</summary>
     public string itemName = "";
     /// <summary>The picture shown on the notice (a sprite name).</summary>
     public string? itemSprite;

@@ -49,7 +49,8 @@ public sealed class PlanView : Component, IPerFrame
         _pathRoot?.SetActive(shown);
     }
 
-    private static string Describe(PrisonerPlan plan)
+    /// <summary>The panel's text for a plan: one line for each of its parts.</summary>
+    public static string Describe(PrisonerPlan plan)
     {
         static string Numbers(IReadOnlyList<int> list) => list.Count == 0 ? "-" : string.Join(" ", list);
         return $"""

@@ -1,12 +1,15 @@
 namespace Morwa.Game;
 
-/// <summary>Every text the game's code puts on screen, in English, Russian and Hindi.</summary>
+/// <summary>
+/// Every text the game's code puts on screen, in English, Russian and Hindi. The prompts are verbs, as the
+/// action they start: the Hindi ones in the polite imperative ("खोलें", open!, not "खुला", open as a door is).
+/// </summary>
 public static class TextTable
 {
-    public static readonly LocalText Place = new("Place", "Положить", "जगह");
+    public static readonly LocalText Place = new("Place", "Положить", "रखें");
     public static readonly LocalText Check_this_place = new("Check this place", "Проверить это место", "इस जगह की जाँच करें");
     public static readonly LocalText Use = new("Use", "Использовать", "उपयोग करें");
-    public static readonly LocalText Open = new("Open", "Открыть", "खुला");
+    public static readonly LocalText Open = new("Open", "Открыть", "खोलें");
     public static readonly LocalText Close = new("Close", "Закрыть", "बंद करें");
     public static readonly LocalText ATTIC = new("ATTIC", "ЧЕРДАК", "अटारी");
     public static readonly LocalText BARN = new("BARN", "САРАЙ", "खलिहान");
@@ -22,7 +25,6 @@ public static class TextTable
     public static readonly LocalText PLAYHOUSE = new("PLAYHOUSE", "ИГРУШЕЧНЫЙ ДОМИК", "प्लेहाउस");
     public static readonly LocalText PRISON = new("PRISON", "ТЮРЬМА", "जेल");
     public static readonly LocalText PRISONERS_BEDROOM = new("PRISONER'S BEDROOM", "СПАЛЬНЯ ПЛЕННИКА", "कैदी के बेडरूम");
-    // The Hindi rest-room text is empty and the cow-leg room reads "rest room" in Hindi; both are shown as they stand.
     public static readonly LocalText REST_ROOM = new("REST ROOM", "КОМНАТА ОТДЫХА", "रेस्ट रूम");
     public static readonly LocalText ROOM_WITH_COWLEG = new("ROOM WITH COWLEG", "КОМНАТА С КОРОВЬЕЙ НОГОЙ", "गाय के पैर वाला कमरा");
     public static readonly LocalText TEDDYS_SECRET_ROOM = new("TEDDY'S SECRET ROOM", "СЕКРЕТНАЯ КОМНАТА ТЕДДИ", "टेडी का गुप्त कमरा");

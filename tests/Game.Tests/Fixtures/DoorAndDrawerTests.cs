@@ -167,7 +167,7 @@ public sealed class DoorAndDrawerTests
         });
         s.Check(rt => Assert.Equal("Открыть", rt.FindComponent<Door>()!.MY_AllowAction()))
             .Do(rt => rt.Prefs.SetInt(PreferenceKeys.Language, (int)LANGUAGES.HINDI))
-            .Check(rt => Assert.Equal("खुला", rt.FindComponent<Door>()!.MY_AllowAction()));
+            .Check(rt => Assert.Equal("खोलें", rt.FindComponent<Door>()!.MY_AllowAction()));
     }
 
     [Fact]

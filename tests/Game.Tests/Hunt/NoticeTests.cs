@@ -104,6 +104,26 @@ public class NoticeTests
         Assert.Equal(1, f.Raised);
     }
 
+    [Theory]
+    [InlineData(LANGUAGES.ENGLISH, "Cellar Stairs", "BASEMENT")]
+    [InlineData(LANGUAGES.RUSSIAN, "Лестница в подвал", "ПОДВАЛ")]
+    [InlineData(LANGUAGES.HINDI, "तहखाने की सीढ़ियाँ", "तहखाना")]
+    public void ANoticeNamesTheThingAndItsRoomInTheChosenLanguageAndLogsTheEnglishName(LANGUAGES language, string name, string room)
+    {
+        using var f = new Notices();
+        var rt = f.Story.Runtime;
+        rt.CreateObject("Localiser").AddComponent<Multilanguager>();
+        rt.Prefs.SetInt(PreferenceKeys.Language, (int)language);
+        f.Story.Scenario.Frame();
+        f.Traps[0].itemName = "Cellar Stairs";
+        f.Traps[0].place = PLACES.BASEMENT;
+        f.Traps[0].OnTriggerEnter(f.Toucher);
+        var notice = rt.FindComponents<ItemSound>().Single(n => n.Owner.ActiveInHierarchy);
+        Assert.Equal(name, notice.text_ItemName!.Text);
+        Assert.Equal(room, notice.text_PlaceName!.Text);
+        Assert.Equal("Cellar Stairs", rt.Log.Of("notice").Single()["item"]);
+    }
+
     [Fact]
     public void AGameSceneStartsWithTheClassWideFlagsAnEarlierGameLeftSetCleared()
     {

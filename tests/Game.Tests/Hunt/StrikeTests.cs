@@ -1,5 +1,6 @@
 using Morwa.Engine;
 using Morwa.Game;
+using Morwa.Game.Tests.Player;
 
 namespace Morwa.Game.Tests.Hunt;
 
@@ -26,6 +27,32 @@ public class StrikeTests
         Assert.False(f.Hit.isFlicking);
         Assert.True(f.Figure.Enabled, "the flicker ends with him shown");
         Assert.False(f.MissShown);
+    }
+
+    /// <summary>
+    /// Where he stands, from her feet as she looks along +z: a swing counts only where the bat she sees
+    /// reaches him, in front of her and within its length; beside her, behind her or further off it misses him.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f, 0.95f, true)]
+    [InlineData(0f, 0.7f, true)]
+    [InlineData(-0.35f, 0.8f, true)]
+    [InlineData(0.35f, 0.8f, true)]
+    [InlineData(0f, 1.2f, true)]
+    [InlineData(0.75f, 0.2f, false)]
+    [InlineData(0.85f, 0.5f, false)]
+    [InlineData(-0.75f, 0.2f, false)]
+    [InlineData(0f, -0.75f, false)]
+    [InlineData(0.6f, -0.5f, false)]
+    [InlineData(0f, 1.75f, false)]
+    [InlineData(0.6f, 1.5f, false)]
+    public void ASwingCountsOnlyWhereTheBatSheSeesReachesHim(float right, float ahead, bool counts)
+    {
+        using var f = new StrikeFixture();
+        f.Prisoner.Owner.Position = PlayerFixture.OnTheFloor with { Y = 0f } + new System.Numerics.Vector3(right, 0f, ahead);
+        f.Scenario.Frame(2);
+        f.Swing();
+        Assert.Equal(counts ? 1 : 0, f.Count("strike"));
     }
 
     [Fact]

@@ -17,6 +17,14 @@ public static class PlayerStrike
     /// <summary>Wound up over the shoulder, then swung down across the middle of the view.</summary>
     private static readonly Quaternion WindUp = Rotations.Euler(-70f, -5f, 15f), Struck = Rotations.Euler(35f, -60f, -20f);
     public const float SwingSeconds = 0.6f;
+    /// <summary>
+    /// The part of the bat that strikes, along the bat from the hand: its barrel, a little thicker than it is.
+    /// It strikes only on the way down in front of her, from the wind-up to the end of the blow, never over
+    /// her shoulder beside her nor on the way back.
+    /// </summary>
+    private const string CollidersName = "Bat Colliders", BladeName = "Bat Blade";
+    private const float BladeFrom = 0.25f, BladeTo = 0.9f, BladeThickness = 0.2f;
+    private const float DownSwingStarts = 0.12f, BlowEnds = 0.38f;
     /// <summary>Where the player stands aside when the prisoner has placed the teddy: in the hall, clear of the front door.</summary>
     private static readonly Vector3 AfterTeddyPlaced = new(13.2f, 0f, 3.2f);
 
@@ -26,14 +34,17 @@ public static class PlayerStrike
         var animator = swing.AddComponent<Animator>();
         animator.Controller = SwingController();
 
-        var colliders = rt.CreateObject("Bat Colliders", swing);
+        var colliders = rt.CreateObject(CollidersName, swing);
         colliders.Layer = PlayerRig.PlayerLayer;
         colliders.AddComponent<RigidBody>().IsKinematic = true;
-        var blade = colliders.AddComponent<BoxCollider>();
-        blade.IsTrigger = true;
-        blade.Center = new Vector3(0f, 0f, 0.6f);
-        blade.Size = new Vector3(0.35f, 0.35f, 1.2f);
-        colliders.AddComponent<Bat>();
+        var blade = rt.CreateObject(BladeName, colliders);
+        blade.Layer = PlayerRig.PlayerLayer;
+        var volume = blade.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 0f, (BladeFrom + BladeTo) / 2f);
+        volume.Size = new Vector3(BladeThickness, BladeThickness, BladeTo - BladeFrom);
+        blade.AddComponent<Bat>();
+        blade.SetActive(false);
         colliders.SetActive(false);
 
         var swingSound = swing.AddComponent<AudioSource>();
@@ -65,7 +76,8 @@ public static class PlayerStrike
         var controller = new AnimatorController().AddTrigger("Hit").AddTrigger("Idle");
         var idle = controller.AddState("Idle");
         var hit = controller.AddState("Hit", new AnimationClip("bat swing", SwingSeconds)
-            .Rotation("", (0f, RestPose), (0.12f, WindUp), (0.3f, Struck), (0.38f, Struck), (SwingSeconds, RestPose)))
+            .Rotation("", (0f, RestPose), (DownSwingStarts, WindUp), (0.3f, Struck), (BlowEnds, Struck), (SwingSeconds, RestPose))
+            .Active(CollidersName + "/" + BladeName, (0f, false), (DownSwingStarts, true), (BlowEnds, false)))
             .With(new Animations_Behaviours());
         idle.To(hit).OnTrigger("Hit");
         hit.To(idle).AtExitTime();
