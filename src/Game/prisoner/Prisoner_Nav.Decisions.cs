@@ -67,10 +67,7 @@ public sealed partial class Prisoner_Nav
             StartRoutine(_MakeDecision());
             yield break;
         }
-        _currentActionNumber = -1;
-        _Idle();
-        _EscapePreparing();
-        _isWaitingForDecision = false;
+        _BeginEscape();
     }
 
     /// <summary>Puts the current action back on top of the queue and decides again.</summary>
@@ -110,11 +107,11 @@ public sealed partial class Prisoner_Nav
         StopAllRoutines();
         _isLookAt = false;
         Runtime.Log.Write("distracted", ("phase", _PhaseName), ("action", _currentActionNumber));
-        if (BypassCount <= 4)
+        if (_IsSweeping)
         {
             if (_isItemTook && _LastPointItem is { } item) _DropHand(item.Owner.Name);
         }
-        else if (_currentActionNumber < 0)
+        else if (_Phase == PlanPhase.Escape)
         {
             if (t_Hand?.GetComponentInChildren<Falling_Objects>() is { } held) _FallItem(held.Owner);
         }
@@ -144,7 +141,4 @@ public sealed partial class Prisoner_Nav
         11 => pointGeneration_Trunk,
         _ => null,
     };
-
-    /// <summary>The phase of his plan, as the event log and the plan view name it.</summary>
-    private string _PhaseName => BypassCount <= 4 ? "sweep" : _currentActionNumber < 0 ? "escape" : "action";
 }

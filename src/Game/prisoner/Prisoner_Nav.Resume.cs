@@ -30,25 +30,24 @@ public sealed partial class Prisoner_Nav
         _agent.Speed = moveSpeed;
         Runtime.Log.Write("resumed", ("phase", _PhaseName), ("action", _currentActionNumber), ("bypass", BypassCount));
 
-        if (BypassCount <= 2)
+        switch (_Phase)
         {
-            yield return _ResumeSweep();
-            yield break;
+            case PlanPhase.Passes:
+                yield return _ResumeSweep();
+                break;
+            case PlanPhase.TeddyRoom or PlanPhase.BookRoom:
+                var lever = _Phase == PlanPhase.TeddyRoom ? lever_TeddiRoom! : lever_BookRoom!;
+                if (!lever.isActivated) StartRoutine(_Phase == PlanPhase.TeddyRoom ? _OpenTeddyRoom() : _OpenBookRoom());
+                else yield return _ResumeSweep();
+                break;
+            case PlanPhase.Escape:
+                if (_isLastEscapeStep || _escapeType == ESCAPE_TYPE.DOOR) _RemakeDoorEscapeDecision();
+                else _RemakeCarEscapeDecision();
+                break;
+            case PlanPhase.Actions:
+                if (_currentActionNumber < ActionCount) yield return _ResumeActionPath(_currentActionNumber);
+                break;
         }
-        if (BypassCount is 3 or 4)
-        {
-            var lever = BypassCount == 3 ? lever_TeddiRoom! : lever_BookRoom!;
-            if (!lever.isActivated) StartRoutine(BypassCount == 3 ? _OpenTeddyRoom() : _OpenBookRoom());
-            else yield return _ResumeSweep();
-            yield break;
-        }
-        if (_currentActionNumber < 0)
-        {
-            if (_isLastEscapeStep || _escapeType == ESCAPE_TYPE.DOOR) _RemakeDoorEscapeDecision();
-            else _RemakeCarEscapeDecision();
-            yield break;
-        }
-        if (_currentActionNumber < ActionCount) yield return _ResumeActionPath(_currentActionNumber);
     }
 
     /// <summary>Back to the item he dropped, or back to the point he was searching, or on to the next one.</summary>
