@@ -19,6 +19,8 @@ public sealed partial class Prisoner_Nav
     private int _currentActionNumber;
     /// <summary>The step of the current action he is at, 0 the first; -1 while he has not begun it.</summary>
     private int _currentStep = -1;
+    /// <summary>In the actions: the action he is carrying out and the step of it he is at (-1 until he begins it).</summary>
+    public (int Action, int Step)? CurrentAction => _Phase == PlanPhase.Actions ? (_currentActionNumber, _currentStep) : null;
     /// <summary>An item found at the place being searched has been taken and not yet delivered.</summary>
     private bool _isItemTook;
 

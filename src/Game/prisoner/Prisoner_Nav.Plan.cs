@@ -30,6 +30,7 @@ public sealed partial class Prisoner_Nav
             PlanPhase.Passes => $"sweep, pass {BypassCount + 1} of 3, {_bypass_Points_Stack.Count} places left",
             PlanPhase.TeddyRoom => "sweep, the teddy room",
             PlanPhase.BookRoom => "sweep, the book room",
+            PlanPhase.Actions when _currentStep >= 0 => $"action {_currentActionNumber}, step {_currentStep + 1} of {Actions[_currentActionNumber].Steps.Length}",
             PlanPhase.Actions => $"action {_currentActionNumber}",
             _ => $"escape by {route}, {stepsLeft} steps left",
         } + (_isDistraction ? ", distracted" : "");
