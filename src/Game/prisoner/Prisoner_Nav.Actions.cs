@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Morwa.Game;
 
 /// <summary>
@@ -10,7 +12,8 @@ public sealed partial class Prisoner_Nav
     /// <summary>The actions by number: the action queue, the event log and the plan view use the numbers.</summary>
     public enum ActionId { Playhouse, Cogwheels, Closet, Planks, FloorHole, Ventilation, SpiderRoom, Well, Guillotine, PlateScrews, Safe, Trunk }
 
-    private static readonly PrisonerAction[] Actions =
+    /// <summary>Indexed by action number: the entries are put in the order of their ids, whatever order they are written in.</summary>
+    private static readonly PrisonerAction[] Actions = ById(
     [
         new(ActionId.Playhouse, p => p.is_Playhouse_Key,
             p => { p.is_Playhouse_Opened = true; p.is_Playhouse_Key = false; },
@@ -118,7 +121,9 @@ public sealed partial class Prisoner_Nav
             new(p => [p.Open(p.doorTrunk!), Pause(0.5f)])
                 { IsDone = p => p.doorTrunk!.isOpened, BackTo = BackToTheTrunk },
             Searching(p => p.pointGeneration_Trunk!, recoverWait: 0.5f, backTo: BackToTheTrunk) with { OwnRoutine = true }),
-    ];
+    ]);
+
+    private static PrisonerAction[] ById(PrisonerAction[] actions) => [.. actions.OrderBy(action => action.Id)];
 
     /// <summary>The steps of the cogwheels: one cogwheel fetched and put on its lever, where it stays.</summary>
     private static ActionStep CogwheelIn(string cogwheel, Func<Prisoner_Nav, Lever> lever) =>
@@ -148,7 +153,7 @@ public sealed partial class Prisoner_Nav
     private static object[] BeforeSafe(Prisoner_Nav p) => [p.Walk(p.doorSafe!.Owner.GetChild(1), 1.5f), p.Look(p.doorSafe.Owner), Pause(1f)];
 
     /// <summary>To the car's corner, then behind the boot.</summary>
-    private static System.Collections.IEnumerator BehindTheCar(Prisoner_Nav p) =>
+    private static IEnumerator BehindTheCar(Prisoner_Nav p) =>
         Seq(p.Walk(p.doorTrunk!.Owner.GetChild(1), 1.5f), p.Walk(p.doorTrunk.Owner.GetChild(2), 0.5f));
 
     private static object[] BackToTheTrunk(Prisoner_Nav p) => [BehindTheCar(p), Pause(0.5f)];

@@ -17,7 +17,7 @@ namespace Morwa.Game;
 /// </summary>
 public sealed partial class Prisoner_Nav
 {
-    public enum PlanPhase { Passes, TeddyRoom, BookRoom, Actions, Escape }
+    private enum PlanPhase { Passes, TeddyRoom, BookRoom, Actions, Escape }
 
     private PlanPhase _Phase => BypassCount switch
     {
