@@ -1,442 +1,168 @@
 using System.Collections;
-using Morwa.Engine;
 
 namespace Morwa.Game;
 
 /// <summary>
-/// The twelve actions. Each fetches the item it needs from where he left it, uses it on a fixture and, mostly,
-/// searches the place the fixture opens; every script ends by deciding again. The scripts are lists of the
-/// building blocks below, which run one after another.
+/// The twelve actions, one entry each: when it can be done, its steps, and what is true once it is done. Each
+/// fetches the item it needs from where he left it, uses it on a fixture and, mostly, searches the place the
+/// fixture opens; then he decides again. How the steps run, forward and after an interruption, is in Steps.cs.
 /// </summary>
 public sealed partial class Prisoner_Nav
 {
-    // Each true while the named hand object is in his hand during an action.
-    private bool _is_Playhouse_Key_Took, _is_Orange_Cogwheel_Took, _is_Red_Cogwheel_Took, _is_Remote_Control_Took, _is_Hammer_Took, _is_Plank_Took,
-        _is_Cutting_Pliers_Took, _is_Special_Key_Took, _is_Winch_Handle_Took, _is_Melon_Took, _is_Screwdriver_Took, _is_Safe_Key_Took, _is_Car_Key_Took;
-    /// <summary>In the guillotine action the melon has gone into the guillotine.</summary>
-    private bool _is_UsedGuiljotine;
+    /// <summary>The actions by number: the action queue, the event log and the plan view use the numbers.</summary>
+    public enum ActionId { Playhouse, Cogwheels, Closet, Planks, FloorHole, Ventilation, SpiderRoom, Well, Guillotine, PlateScrews, Safe, Trunk }
 
-    private const string PlayhouseKey = "Playhouse Key", CogwheelOrange = "Cogwheel Orange", CogwheelRed = "Cogwheel Red", RemoteControl = "Remote Control",
-        Hammer = "Hammer", CuttingPliers = "Cutting Pliers", SpecialKey = "Special Key", WinchHandle = "Winch Handle", Melon = "Melon",
-        Screwdriver = "Screwdriver", SafeKey = "Safe Key", CarKey = "Car Key";
-
-    /// <summary>The carrying flags by item name, in the order a distraction drops them.</summary>
-    private static readonly (string Name, Func<Prisoner_Nav, bool> Get, Action<Prisoner_Nav, bool> Set)[] CarryingFlags =
+    /// <summary>Indexed by action number: the entries are put in the order of their ids, whatever order they are written in.</summary>
+    private static readonly PrisonerAction[] Actions = ById(
     [
-        (PlayhouseKey, p => p._is_Playhouse_Key_Took, (p, v) => p._is_Playhouse_Key_Took = v),
-        (CogwheelOrange, p => p._is_Orange_Cogwheel_Took, (p, v) => p._is_Orange_Cogwheel_Took = v),
-        (CogwheelRed, p => p._is_Red_Cogwheel_Took, (p, v) => p._is_Red_Cogwheel_Took = v),
-        (RemoteControl, p => p._is_Remote_Control_Took, (p, v) => p._is_Remote_Control_Took = v),
-        (Hammer, p => p._is_Hammer_Took, (p, v) => p._is_Hammer_Took = v),
-        (PlankName, p => p._is_Plank_Took, (p, v) => p._is_Plank_Took = v),
-        (CuttingPliers, p => p._is_Cutting_Pliers_Took, (p, v) => p._is_Cutting_Pliers_Took = v),
-        (SpecialKey, p => p._is_Special_Key_Took, (p, v) => p._is_Special_Key_Took = v),
-        (WinchHandle, p => p._is_Winch_Handle_Took, (p, v) => p._is_Winch_Handle_Took = v),
-        (Melon, p => p._is_Melon_Took, (p, v) => p._is_Melon_Took = v),
-        (Screwdriver, p => p._is_Screwdriver_Took, (p, v) => p._is_Screwdriver_Took = v),
-        (SafeKey, p => p._is_Safe_Key_Took, (p, v) => p._is_Safe_Key_Took = v),
-        (CarKey, p => p._is_Car_Key_Took, (p, v) => p._is_Car_Key_Took = v),
-    ];
+        new(ActionId.Playhouse, p => p.is_Playhouse_Key,
+            p => { p.is_Playhouse_Opened = true; p.is_Playhouse_Key = false; },
+            new(p => [p.Fetch(PlayhouseKey), p.Walk(p.lever_Playhouse!.Owner, 2f), p.Look(p.lever_Playhouse.Owner), Pause(1f), p.UseLever(p.lever_Playhouse),
+                    Do(() => p.Drop(PlayhouseKey)), Pause(1f)])
+                { IsDone = p => p.lever_Playhouse!.isActivated },
+            new(p => [p.Open(p.doorPlayhouse!)])
+                { IsDone = p => p.doorPlayhouse!.isOpened, BackTo = p => [p.Walk(p.lever_Playhouse!.Owner, 2f), Pause(1f)] }),
 
-    private void _ClearCarrying()
-    {
-        foreach (var flag in CarryingFlags) flag.Set(this, false);
-    }
+        new(ActionId.Cogwheels, p => p.is_Cogwheel_Orange && p.is_Cogwheel_Red && p.is_Playhouse_Opened,
+            p => { p.is_Cogwheel_Orange = false; p.is_Cogwheel_Red = false; },
+            CogwheelIn(CogwheelOrange, p => p.lever_Cogwheel_Orange!),
+            CogwheelIn(CogwheelRed, p => p.lever_Cogwheel_Red!) with { OwnRoutine = true },
+            Searching(p => p.pointGeneration_Cogwheel!, recoverWait: 1f)),
 
-    private void _SetCarrying(string itemName, bool carrying)
-    {
-        foreach (var flag in CarryingFlags)
-            if (flag.Name == itemName) flag.Set(this, carrying);
-    }
+        new(ActionId.Closet, p => p.is_Remote_Control,
+            p => p.is_Remote_Control = false,
+            new(p => [p.Fetch(RemoteControl), p.Walk(p.lever_Remote_Control!.Owner.GetChild(0), 2f), p.Look(p.lever_Remote_Control.Owner), Pause(1f),
+                    p.UseLever(p.lever_Remote_Control), Do(() => { p.Drop(RemoteControl); p._is_Remote_Control_Took = false; }), Pause(1f)])
+                { IsDone = p => p.lever_Remote_Control!.isActivated },
+            new(p => [p.Open(p.doorCloset!)])
+                { IsDone = p => p.doorCloset!.isOpened, BackTo = p => [p.Walk(p.doorCloset!.Owner.GetChild(2), 2f), Pause(1f)], OwnRoutine = true },
+            Searching(p => p.pointGeneration_Closet!, recoverWait: 1f,
+                approach: p => [p.Walk(p.pointGeneration_Closet!.Owner, 1f), p.Look(p.pointGeneration_Closet.Owner), Pause(1f)]) with { OwnRoutine = true }),
 
-    private IEnumerable<string> _CarriedNames() => CarryingFlags.Where(flag => flag.Get(this)).Select(flag => flag.Name);
+        new(ActionId.Planks, p => p.is_Hammer && !p.is_OltravasRoom_Opened,
+            p => p.is_OltravasRoom_Opened = true,
+            new(p => HammerTo(p, p.lever_Plank_1!)) { IsDone = p => p.lever_Plank_1!.isActivated },
+            NextPlank(p => p.lever_Plank_2!),
+            NextPlank(p => p.lever_Plank_3!),
+            // The hammer goes back to the hall: the escape needs it.
+            new(p => [p.Carry(Hammer)]) { BackTo = p => [p.Fetch(Hammer, 0.5f)] }),
 
-    private IEnumerator _Action(int number) => number switch
-    {
-        0 => _Action_Playhouse(),
-        1 => _Action_Cogwheels(),
-        2 => _Action_Closet(),
-        3 => _Action_Planks(),
-        4 => _Action_FloorHole(),
-        5 => _Action_Ventilation(),
-        6 => _Action_SpiderRoom(),
-        7 => _Action_Well(),
-        8 => _Action_Guillotine(),
-        9 => _Action_PlateScrews(),
-        10 => _Action_Safe(),
-        _ => _Action_Trunk(),
-    };
+        new(ActionId.FloorHole, p => p.is_OltravasRoom_Opened && !p.is_FloorHole_Fixed,
+            p => p.is_FloorHole_Fixed = true,
+            new(p => [p.Walk(p.plankPoint!, 2f), p.Look(p.lever_Plank_1!.Owner), Pause(1f), p._PickupItem(p.go_Plank_Hand!, p.t_Plank_Hand_Position!),
+                    Do(() => p._is_Plank_Took = true), Pause(1f), p.Walk(p.go_BrokenFloor!, 3f), p.Look(p.go_BrokenFloor!), Pause(1f),
+                    Do(() => { p.brokenFloor!.PlacePlank(); p._is_Plank_Took = false; p.go_Plank_Hand!.SetActive(false); })])
+                { IsDone = p => p.brokenFloor!.isActivated },
+            new(p => [.. BeforePrisonDoor(p), Do(() => p.lever_PrisonDoor_1!.Unscrew())])
+                { IsDone = p => p.lever_PrisonDoor_1!.isActivated, OwnRoutine = true },
+            new(p => [Do(() => p.lever_PrisonDoor_2!.Unscrew())])
+                { IsDone = p => p.lever_PrisonDoor_2!.isActivated, BackTo = BeforePrisonDoor }),
 
-    // ---------------------------------------------------------------- the building blocks
+        new(ActionId.Ventilation, p => p.is_Cutting_Pliers && p.is_FloorHole_Fixed && !p.is_Ventilation_Stoped,
+            p => p.is_Ventilation_Stoped = true,
+            new(p => [p.Fetch(CuttingPliers), .. BeforeCable(p), p.UseLever(p.lever_Cutting_Pliers!)])
+                { IsDone = p => p.lever_Cutting_Pliers!.isActivated },
+            // The pliers go back to the hall: the escape needs them.
+            new(p => [p.Carry(CuttingPliers), Do(() => p._is_Cutting_Pliers_Took = false)])
+                { IsDone = p => !p._is_Cutting_Pliers_Took, BackTo = p => [p.Fetch(CuttingPliers, 0.5f)], OwnRoutine = true },
+            Searching(p => p.pointGeneration_Ventilation!, recoverWait: 1f, approach: BeforeCable)),
 
-    private IEnumerator Walk(SceneObject target, float reach) => _MoveToPoint(target, reach);
+        new(ActionId.SpiderRoom, p => p.is_Special_Key,
+            p => p.is_Special_Key = false,
+            new(p => [p.Fetch(SpecialKey), p.Walk(p.lever_SpecialRoom!.Owner.GetChild(1), 2f), p.Look(p.lever_SpecialRoom.Owner), Pause(1f),
+                    p.UseLever(p.lever_SpecialRoom), Do(() => { p._is_Special_Key_Took = false; p.HideHand(SpecialKey); }), Pause(1f)])
+                { IsDone = p => p.lever_SpecialRoom!.isActivated },
+            Searching(p => p.pointGeneration_Spider!, recoverWait: 1f,
+                approach: p => [p.Walk(p.doorSpider!.Owner, 2f), p.Look(p.doorSpider.Owner), Pause(1.5f)]) with { OwnRoutine = true }),
 
-    private IEnumerator Look(SceneObject target) => _LookAt(target);
+        new(ActionId.Well, p => p.is_Winch_Handle,
+            p => p.is_Winch_Handle = false,
+            new(p => [p.Fetch(WinchHandle), p.Walk(p.lever_Winch_Handle!.Owner.GetChild(0), 2f), p.Look(p.lever_Winch_Handle.Owner), Pause(1f),
+                    p.UseLever(p.lever_Winch_Handle), Do(() => { p._is_Winch_Handle_Took = false; p.HideHand(WinchHandle); }), Pause(1f)])
+                { IsDone = p => p.lever_Winch_Handle!.isActivated },
+            new(p => [p.UseLever(p.lever_Well!), Pause(3f)])
+                { IsDone = p => p.lever_Well!.isActivated, BackTo = BackToWinch, OwnRoutine = true },
+            Searching(p => p.pointGeneration_Well!, recoverWait: 1f, backTo: BackToWinch) with { OwnRoutine = true }),
 
-    private static Wait Pause(float seconds) => Wait.Seconds(seconds);
+        new(ActionId.Guillotine, p => p.is_Melon,
+            p => p.is_Melon = false,
+            new(p => [p.Fetch(Melon), p.Walk(p.lever_Melon!.Owner, 2f), p.Look(p.lever_Melon.Owner),
+                    Do(() => { p._is_Melon_Took = false; p._is_UsedGuiljotine = true; p.HideHand(Melon); p.go_Melon_In?.SetActive(true); }),
+                    p.UseLever(p.lever_Melon), Pause(1f)])
+                { IsDone = p => p._is_UsedGuiljotine },
+            Searching(p => p.pointGeneration_Melon!, recoverWait: 0.5f,
+                backTo: p => [p.Walk(p.lever_Melon!.Owner, 2f), p.Look(p.lever_Melon.Owner), Pause(0.5f)]) with { OwnRoutine = true }),
 
-    /// <summary>Walks to the hand object of an item, wherever it lies, and takes it into his hand; the resume waits half as long.</summary>
-    private IEnumerator Fetch(string itemName, float wait = 1f)
-    {
-        var hand = _GetItemGO_ByName(itemName)!;
-        yield return Walk(hand, 2f);
-        yield return Look(hand);
-        yield return Pause(wait);
-        yield return _PickupItem(hand, _GetItemGO_HandPostion_ByName(itemName)!);
-        _SetCarrying(itemName, true);
-        yield return Pause(wait);
-    }
+        new(ActionId.PlateScrews, p => p.is_Screwdriver,
+            p => p.is_Screwdriver = false,
+            new(p => [.. ScrewdriverTo(p, p.lever_Skuv_1!), Do(() => p.lever_Skuv_1!.Unscrew())])
+                { IsDone = p => p.lever_Skuv_1!.isActivated },
+            new(p => [Do(() => p.lever_Skuv_2!.Unscrew()), Pause(1.5f),
+                    Do(() => { p._animator.SetBool("Is Sneaking", false); p._is_Screwdriver_Took = false; p.Drop(Screwdriver); })])
+                { IsDone = p => p.lever_Skuv_2!.isActivated, BackTo = p => ScrewdriverTo(p, p.lever_Skuv_2!) },
+            Searching(p => p.pointGeneration_Platta!, recoverWait: 0.5f,
+                backTo: p => [p.Walk(p.lever_Skuv_2!.Owner, 2f), p.Look(p.lever_Skuv_2.Owner), Pause(0.5f)]) with { OwnRoutine = true }),
 
-    private IEnumerator UseLever(Lever lever) => _UseLever(lever);
+        new(ActionId.Safe, p => p.is_Safe_Key,
+            p => p.is_Safe_Key = false,
+            new(p => [p.Fetch(SafeKey), .. BeforeSafe(p),
+                    Do(() => { p._animator.SetTrigger("Open Door"); p.doorSafe!.isLock = false; p._is_Safe_Key_Took = false; }), Pause(0.5f),
+                    Do(() => p.Drop(SafeKey))])
+                { IsDone = p => !p.doorSafe!.isLock },
+            new(p => [p.Open(p.doorSafe!), Pause(0.5f)])
+                { IsDone = p => p.doorSafe!.isOpened, BackTo = BeforeSafe },
+            Searching(p => p.pointGeneration_Safe!, recoverWait: 0.5f, backTo: BeforeSafe) with { OwnRoutine = true }),
 
-    private IEnumerator KnockDown(Kinematic_Plank plank) => _UseKinematicPlank(plank);
+        new(ActionId.Trunk, p => p.is_Car_Key && !p.is_Hood_Opened,
+            p => p.is_Hood_Opened = true,
+            new(p => [p.Fetch(CarKey), BehindTheCar(p), Pause(1f), p.Look(p.doorTrunk!.Owner.GetChild(0)), Do(() => p._animator.SetTrigger("Open Door")), Pause(0.5f),
+                    Do(() => { p.doorTrunk!.isLock = false; p._is_Car_Key_Took = false; p.Drop(CarKey); })])
+                { IsDone = p => !p.doorTrunk!.isLock },
+            new(p => [p.Open(p.doorTrunk!), Pause(0.5f)])
+                { IsDone = p => p.doorTrunk!.isOpened, BackTo = BackToTheTrunk },
+            Searching(p => p.pointGeneration_Trunk!, recoverWait: 0.5f, backTo: BackToTheTrunk) with { OwnRoutine = true }),
+    ]);
 
-    private IEnumerator Open(Door door) => _OpenDoor(door);
+    private static PrisonerAction[] ById(PrisonerAction[] actions) => [.. actions.OrderBy(action => action.Id)];
 
-    private void Drop(string itemName) => _DropHand(itemName);
+    /// <summary>The steps of the cogwheels: one cogwheel fetched and put on its lever, where it stays.</summary>
+    private static ActionStep CogwheelIn(string cogwheel, Func<Prisoner_Nav, Lever> lever) =>
+        new(p => [p.Fetch(cogwheel), p.Walk(lever(p).Owner, 0.5f), p.Look(lever(p).Owner), Pause(1f), p.UseLever(lever(p)),
+                Do(() => { p.HideHand(cogwheel); p._SetCarrying(cogwheel, false); })])
+            { IsDone = p => lever(p).isActivated };
 
-    /// <summary>The hand object stays behind in the fixture.</summary>
-    private void HideHand(string itemName) => _GetItemGO_ByName(itemName)?.SetActive(false);
+    /// <summary>With the hammer, to a plank, and knocks it down.</summary>
+    private static object[] HammerTo(Prisoner_Nav p, Kinematic_Plank plank) =>
+        [p.Fetch(Hammer), p.Walk(plank.Owner.GetChild(0), 2f), p.Look(plank.Owner), Pause(1f), p.KnockDown(plank)];
 
-    private IEnumerator Carry(string itemName) => _CarryItem(itemName, false);
+    /// <summary>The plank beside the one just knocked down; taken up after an interruption, he fetches the hammer again and walks to it.</summary>
+    private static ActionStep NextPlank(Func<Prisoner_Nav, Kinematic_Plank> plank) =>
+        new(p => [p.Look(plank(p).Owner), p.KnockDown(plank(p))]) { IsDone = p => plank(p).isActivated, Redo = p => HammerTo(p, plank(p)) };
 
-    /// <summary>Takes what lies at a generation point to the hall or the garage. He counts the item as taken only once it is in his hand.</summary>
-    private IEnumerator Search(Point_Generation point)
-    {
-        if (point.item is not { } item) yield break;
-        Runtime.Log.Write("action_search", ("number", _currentActionNumber), ("point", PointName(point)), ("item", item.Owner.Name));
-        yield return _TakeItem(point);
-        _isItemTook = true;
-        yield return Carry(item.Owner.Name);
-    }
+    private static object[] BeforePrisonDoor(Prisoner_Nav p) => [p.Walk(p.go_PrisonDoor!, 2f), p.Look(p.lever_PrisonDoor_1!.Owner), Pause(1f)];
 
-    /// <summary>After a distraction: back to the item found at a generation point, up into his hand, and on to the hall or the garage.</summary>
-    private IEnumerator Recover(Point_Generation point, float wait)
-    {
-        if (point.item is not { } item) yield break;
-        string name = item.Owner.Name;
-        var hand = _GetItemGO_ByName(name)!;
-        yield return Walk(hand, 2f);
-        yield return Look(hand);
-        yield return Pause(wait);
-        yield return _PickupItem(hand, _GetItemGO_HandPostion_ByName(name)!);
-        yield return Carry(name);
-    }
+    private static object[] BeforeCable(Prisoner_Nav p) => [p.Walk(p.lever_Cutting_Pliers!.Owner.GetChild(0), 2f), p.Look(p.lever_Cutting_Pliers.Owner), Pause(1f)];
 
-    /// <summary>The closing assignments of an action; then he decides again.</summary>
-    private void Finish(int number)
-    {
-        switch (number)
-        {
-            case 0: is_Playhouse_Opened = true; is_Playhouse_Key = false; break;
-            case 1: is_Cogwheel_Orange = false; is_Cogwheel_Red = false; break;
-            case 2: is_Remote_Control = false; break;
-            case 3: is_OltravasRoom_Opened = true; break;
-            case 4: is_FloorHole_Fixed = true; break;
-            case 5: is_Ventilation_Stoped = true; break;
-            case 6: is_Special_Key = false; break;
-            case 7: is_Winch_Handle = false; break;
-            case 8: is_Melon = false; break;
-            case 9: is_Screwdriver = false; break;
-            case 10: is_Safe_Key = false; break;
-            case 11: is_Hood_Opened = true; break;
-        }
-        Runtime.Log.Write("action_done", ("number", number));
-        StartRoutine(_MakeDecision());
-    }
+    private static object[] BackToWinch(Prisoner_Nav p) => [p.Walk(p.lever_Winch_Handle!.Owner.GetChild(0), 2f), p.Look(p.lever_Winch_Handle.Owner), Pause(0.5f)];
 
-    // ---------------------------------------------------------------- the scripts
+    /// <summary>With the screwdriver, crouched at a screw of the plate under the stairs.</summary>
+    private static object[] ScrewdriverTo(Prisoner_Nav p, Skruv screw) =>
+        [p.Fetch(Screwdriver), p.Walk(screw.Owner, 1.5f), p.Look(screw.Owner), Pause(1f),
+            Do(() => { p._animator.SetBool("Is Sneaking", true); p._animator.SetTrigger("Idle"); })];
 
-    private IEnumerator _Action_Playhouse()
-    {
-        yield return Fetch(PlayhouseKey);
-        yield return Walk(lever_Playhouse!.Owner, 2f);
-        yield return Look(lever_Playhouse.Owner);
-        yield return Pause(1f);
-        yield return UseLever(lever_Playhouse);
-        Drop(PlayhouseKey);
-        yield return Pause(1f);
-        yield return Open(doorPlayhouse!);
-        Finish(0);
-    }
-
-    private IEnumerator _Action_Cogwheels()
-    {
-        yield return Fetch(CogwheelOrange);
-        yield return Walk(lever_Cogwheel_Orange!.Owner, 0.5f);
-        yield return Look(lever_Cogwheel_Orange.Owner);
-        yield return Pause(1f);
-        yield return UseLever(lever_Cogwheel_Orange);
-        HideHand(CogwheelOrange);
-        _is_Orange_Cogwheel_Took = false;
-        yield return _Cogwheels_Red();
-    }
-
-    /// <summary>Steps 4 to 8 of the cogwheels: the red one, then the compartment it opens.</summary>
-    private IEnumerator _Cogwheels_Red()
-    {
-        yield return Fetch(CogwheelRed);
-        yield return Walk(lever_Cogwheel_Red!.Owner, 0.5f);
-        yield return Look(lever_Cogwheel_Red.Owner);
-        yield return Pause(1f);
-        yield return UseLever(lever_Cogwheel_Red);
-        HideHand(CogwheelRed);
-        _is_Red_Cogwheel_Took = false;
-        yield return Search(pointGeneration_Cogwheel!);
-        Finish(1);
-    }
-
-    private IEnumerator _Action_Closet()
-    {
-        yield return Fetch(RemoteControl);
-        yield return Walk(lever_Remote_Control!.Owner.GetChild(0), 2f);
-        yield return Look(lever_Remote_Control.Owner);
-        yield return Pause(1f);
-        yield return UseLever(lever_Remote_Control);
-        Drop(RemoteControl);
-        _is_Remote_Control_Took = false;
-        yield return Pause(1f);
-        yield return _Closet_Open();
-    }
-
-    /// <summary>Steps 4 to 7 of the closet.</summary>
-    private IEnumerator _Closet_Open()
-    {
-        yield return Open(doorCloset!);
-        yield return _Closet_Search();
-    }
-
-    /// <summary>Steps 5 to 7 of the closet.</summary>
-    private IEnumerator _Closet_Search()
-    {
-        yield return Walk(pointGeneration_Closet!.Owner, 1f);
-        yield return Look(pointGeneration_Closet.Owner);
-        yield return Pause(1f);
-        yield return Search(pointGeneration_Closet);
-        Finish(2);
-    }
-
-    private IEnumerator _Action_Planks() => _Planks_From(lever_Plank_1!, lever_Plank_2!, lever_Plank_3!);
-
-    /// <summary>With the hammer: to the first plank left, knock it down and the rest after it, and the hammer back to the hall.</summary>
-    private IEnumerator _Planks_From(params Kinematic_Plank[] planks)
-    {
-        yield return Fetch(Hammer);
-        yield return Walk(planks[0].Owner.GetChild(0), 2f);
-        yield return Look(planks[0].Owner);
-        yield return Pause(1f);
-        yield return KnockDown(planks[0]);
-        foreach (var plank in planks.Skip(1))
-        {
-            yield return Look(plank.Owner);
-            yield return KnockDown(plank);
-        }
-        yield return Carry(Hammer);
-        Finish(3);
-    }
-
-    private IEnumerator _Action_FloorHole()
-    {
-        yield return Walk(plankPoint!, 2f);
-        yield return Look(lever_Plank_1!.Owner);
-        yield return Pause(1f);
-        yield return _PickupItem(go_Plank_Hand!, t_Plank_Hand_Position!);
-        _is_Plank_Took = true;
-        yield return Pause(1f);
-        yield return Walk(go_BrokenFloor!, 3f);
-        yield return Look(go_BrokenFloor!);
-        yield return Pause(1f);
-        brokenFloor!.PlacePlank();
-        _is_Plank_Took = false;
-        go_Plank_Hand!.SetActive(false);
-        yield return _FloorHole_Screws();
-    }
-
-    /// <summary>Steps 5 to 7 of the hole in the floor: the prison door's screws.</summary>
-    private IEnumerator _FloorHole_Screws()
-    {
-        yield return Walk(go_PrisonDoor!, 2f);
-        yield return Look(lever_PrisonDoor_1!.Owner);
-        yield return Pause(1f);
-        lever_PrisonDoor_1.Unscrew();
-        lever_PrisonDoor_2!.Unscrew();
-        Finish(4);
-    }
-
-    private IEnumerator _Action_Ventilation()
-    {
-        yield return Fetch(CuttingPliers);
-        yield return Walk(lever_Cutting_Pliers!.Owner.GetChild(0), 2f);
-        yield return Look(lever_Cutting_Pliers.Owner);
-        yield return Pause(1f);
-        yield return UseLever(lever_Cutting_Pliers);
-        yield return _Ventilation_Back();
-    }
-
-    /// <summary>Steps 3 to 6 of the ventilation: the pliers back to the hall, then the duct searched.</summary>
-    private IEnumerator _Ventilation_Back()
-    {
-        yield return Carry(CuttingPliers);
-        _is_Cutting_Pliers_Took = false;
-        yield return Walk(lever_Cutting_Pliers!.Owner.GetChild(0), 2f);
-        yield return Look(lever_Cutting_Pliers.Owner);
-        yield return Pause(1f);
-        yield return Search(pointGeneration_Ventilation!);
-        Finish(5);
-    }
-
-    private IEnumerator _Action_SpiderRoom()
-    {
-        yield return Fetch(SpecialKey);
-        yield return Walk(lever_SpecialRoom!.Owner.GetChild(1), 2f);
-        yield return Look(lever_SpecialRoom.Owner);
-        yield return Pause(1f);
-        yield return UseLever(lever_SpecialRoom);
-        _is_Special_Key_Took = false;
-        HideHand(SpecialKey);
-        yield return Pause(1f);
-        yield return _SpiderRoom_Search();
-    }
-
-    /// <summary>Steps 4 to 6 of the spider room.</summary>
-    private IEnumerator _SpiderRoom_Search()
-    {
-        yield return Walk(doorSpider!.Owner, 2f);
-        yield return Look(doorSpider.Owner);
-        yield return Pause(1.5f);
-        yield return Search(pointGeneration_Spider!);
-        Finish(6);
-    }
-
-    private IEnumerator _Action_Well()
-    {
-        yield return Fetch(WinchHandle);
-        yield return Walk(lever_Winch_Handle!.Owner.GetChild(0), 2f);
-        yield return Look(lever_Winch_Handle.Owner);
-        yield return Pause(1f);
-        yield return UseLever(lever_Winch_Handle);
-        _is_Winch_Handle_Took = false;
-        HideHand(WinchHandle);
-        yield return Pause(1f);
-        yield return _Well_Wind();
-    }
-
-    /// <summary>Steps 4 to 6 of the well.</summary>
-    private IEnumerator _Well_Wind()
-    {
-        yield return UseLever(lever_Well!);
-        yield return Pause(3f);
-        yield return _Well_Search();
-    }
-
-    /// <summary>Steps 5 and 6 of the well.</summary>
-    private IEnumerator _Well_Search()
-    {
-        yield return Search(pointGeneration_Well!);
-        Finish(7);
-    }
-
-    private IEnumerator _Action_Guillotine()
-    {
-        yield return Fetch(Melon);
-        yield return Walk(lever_Melon!.Owner, 2f);
-        yield return Look(lever_Melon.Owner);
-        _is_Melon_Took = false;
-        _is_UsedGuiljotine = true;
-        HideHand(Melon);
-        go_Melon_In?.SetActive(true);
-        yield return UseLever(lever_Melon);
-        yield return Pause(1f);
-        yield return _Guillotine_Search();
-    }
-
-    /// <summary>Steps 5 and 6 of the guillotine.</summary>
-    private IEnumerator _Guillotine_Search()
-    {
-        yield return Search(pointGeneration_Melon!);
-        Finish(8);
-    }
-
-    private IEnumerator _Action_PlateScrews()
-    {
-        yield return Fetch(Screwdriver);
-        yield return Walk(lever_Skuv_1!.Owner, 1.5f);
-        yield return Look(lever_Skuv_1.Owner);
-        yield return Pause(1f);
-        _animator.SetBool("Is Sneaking", true);
-        _animator.SetTrigger("Idle");
-        lever_Skuv_1.Unscrew();
-        lever_Skuv_2!.Unscrew();
-        yield return Pause(1.5f);
-        yield return _PlateScrews_Done();
-    }
-
-    /// <summary>Steps 4 to 6 of the screws under the stairs: the screwdriver dropped and the place behind the plate searched.</summary>
-    private IEnumerator _PlateScrews_Done()
-    {
-        _animator.SetBool("Is Sneaking", false);
-        _is_Screwdriver_Took = false;
-        Drop(Screwdriver);
-        yield return _PlateScrews_Search();
-    }
-
-    /// <summary>Steps 5 and 6 of the screws under the stairs.</summary>
-    private IEnumerator _PlateScrews_Search()
-    {
-        yield return Search(pointGeneration_Platta!);
-        Finish(9);
-    }
-
-    private IEnumerator _Action_Safe()
-    {
-        yield return Fetch(SafeKey);
-        yield return Walk(doorSafe!.Owner.GetChild(1), 1.5f);
-        yield return Look(doorSafe.Owner);
-        yield return Pause(1f);
-        _animator.SetTrigger("Open Door");
-        doorSafe.isLock = false;
-        _is_Safe_Key_Took = false;
-        yield return Pause(0.5f);
-        Drop(SafeKey);
-        yield return Open(doorSafe);
-        yield return Pause(0.5f);
-        yield return _Safe_Search();
-    }
-
-    /// <summary>Steps 5 and 6 of the safe.</summary>
-    private IEnumerator _Safe_Search()
-    {
-        yield return Search(pointGeneration_Safe!);
-        Finish(10);
-    }
-
-    private IEnumerator _Action_Trunk()
-    {
-        yield return Fetch(CarKey);
-        yield return _Trunk_WalkUp();
-        yield return Pause(1f);
-        yield return Look(doorTrunk!.Owner.GetChild(0));
-        _animator.SetTrigger("Open Door");
-        yield return Pause(0.5f);
-        doorTrunk.isLock = false;
-        _is_Car_Key_Took = false;
-        Drop(CarKey);
-        yield return Open(doorTrunk);
-        yield return Pause(0.5f);
-        yield return _Trunk_Search();
-    }
+    private static object[] BeforeSafe(Prisoner_Nav p) => [p.Walk(p.doorSafe!.Owner.GetChild(1), 1.5f), p.Look(p.doorSafe.Owner), Pause(1f)];
 
     /// <summary>To the car's corner, then behind the boot.</summary>
-    private IEnumerator _Trunk_WalkUp()
-    {
-        yield return Walk(doorTrunk!.Owner.GetChild(1), 1.5f);
-        yield return Walk(doorTrunk.Owner.GetChild(2), 0.5f);
-    }
+    private static IEnumerator BehindTheCar(Prisoner_Nav p) =>
+        Seq(p.Walk(p.doorTrunk!.Owner.GetChild(1), 1.5f), p.Walk(p.doorTrunk.Owner.GetChild(2), 0.5f));
 
-    /// <summary>Steps 5 and 6 of the boot.</summary>
-    private IEnumerator _Trunk_Search()
-    {
-        yield return Search(pointGeneration_Trunk!);
-        Finish(11);
-    }
+    private static object[] BackToTheTrunk(Prisoner_Nav p) => [BehindTheCar(p), Pause(0.5f)];
+
+    /// <summary>
+    /// The last step of an action that opens a place: he searches it and carries what he finds to the hall or the
+    /// garage. Taken up with the item found, he goes back for it; otherwise he searches again, after the way back.
+    /// </summary>
+    private static ActionStep Searching(Func<Prisoner_Nav, Point_Generation> point, float recoverWait,
+        Func<Prisoner_Nav, object[]>? approach = null, Func<Prisoner_Nav, object[]>? backTo = null) =>
+        new(p => [.. approach?.Invoke(p) ?? [], p.Search(point(p))]) { Searches = point, RecoverWait = recoverWait, BackTo = backTo };
 }

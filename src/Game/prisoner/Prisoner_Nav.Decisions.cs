@@ -10,33 +10,19 @@ namespace Morwa.Game;
 /// </summary>
 public sealed partial class Prisoner_Nav
 {
-    public const int ActionCount = 12;
+    public static int ActionCount => Actions.Length;
 
     private int[] _actionsNumbers = [];
     private Stack<int> _actionsNumbersStack = new();
     private Stack<int> _actionsNumbersStackRes = new();
     /// <summary>The action being carried out; -1 once all are done.</summary>
     private int _currentActionNumber;
+    /// <summary>The step of the current action he is at, 0 the first; -1 while he has not begun it.</summary>
+    private int _currentStep = -1;
+    /// <summary>In the actions: the action he is carrying out and the step of it he is at (-1 until he begins it).</summary>
+    public (int Action, int Step)? CurrentAction => _Phase == PlanPhase.Actions ? (_currentActionNumber, _currentStep) : null;
     /// <summary>An item found at the place being searched has been taken and not yet delivered.</summary>
     private bool _isItemTook;
-
-    /// <summary>Whether the precondition of an action holds now.</summary>
-    private bool _IsActionReady(int number) => number switch
-    {
-        0 => is_Playhouse_Key,
-        1 => is_Cogwheel_Orange && is_Cogwheel_Red && is_Playhouse_Opened,
-        2 => is_Remote_Control,
-        3 => is_Hammer && !is_OltravasRoom_Opened,
-        4 => is_OltravasRoom_Opened && !is_FloorHole_Fixed,
-        5 => is_Cutting_Pliers && is_FloorHole_Fixed && !is_Ventilation_Stoped,
-        6 => is_Special_Key,
-        7 => is_Winch_Handle,
-        8 => is_Melon,
-        9 => is_Screwdriver,
-        10 => is_Safe_Key,
-        11 => is_Car_Key && !is_Hood_Opened,
-        _ => false,
-    };
 
     /// <summary>Takes the next action from the queue and carries it out, or hands over to the escape when none is left.</summary>
     private IEnumerator _MakeDecision()
@@ -48,13 +34,15 @@ public sealed partial class Prisoner_Nav
         if (_actionsNumbersStack.Count > 0)
         {
             _currentActionNumber = _actionsNumbersStack.Pop();
+            _currentStep = -1;
             _isWaitingForDecision = false;
             yield return Wait.Seconds(1.5f);
-            bool ready = _IsActionReady(_currentActionNumber);
+            var action = Actions[_currentActionNumber];
+            bool ready = action.IsReady(this);
             Runtime.Log.Write("action_try", ("number", _currentActionNumber), ("ready", ready));
             if (ready)
             {
-                StartRoutine(_Action(_currentActionNumber));
+                StartRoutine(_RunSteps(action, 0));
                 yield break;
             }
             _actionsNumbersStackRes.Push(_currentActionNumber);
@@ -67,10 +55,7 @@ public sealed partial class Prisoner_Nav
             StartRoutine(_MakeDecision());
             yield break;
         }
-        _currentActionNumber = -1;
-        _Idle();
-        _EscapePreparing();
-        _isWaitingForDecision = false;
+        _BeginEscape();
     }
 
     /// <summary>Puts the current action back on top of the queue and decides again.</summary>
@@ -110,18 +95,18 @@ public sealed partial class Prisoner_Nav
         StopAllRoutines();
         _isLookAt = false;
         Runtime.Log.Write("distracted", ("phase", _PhaseName), ("action", _currentActionNumber));
-        if (BypassCount <= 4)
+        if (_IsSweeping)
         {
             if (_isItemTook && _LastPointItem is { } item) _DropHand(item.Owner.Name);
         }
-        else if (_currentActionNumber < 0)
+        else if (_Phase == PlanPhase.Escape)
         {
             if (t_Hand?.GetComponentInChildren<Falling_Objects>() is { } held) _FallItem(held.Owner);
         }
         else if (_currentActionNumber < ActionCount)
         {
             foreach (var name in _CarriedNames()) _DropHand(name);
-            if (_isItemTook && _SearchedPoint(_currentActionNumber)?.item is { } found) _DropHand(found.Owner.Name);
+            if (_isItemTook && Actions[_currentActionNumber].Searched(this)?.item is { } found) _DropHand(found.Owner.Name);
         }
     }
 
@@ -130,21 +115,4 @@ public sealed partial class Prisoner_Nav
         if (_GetItemGO_ByName(itemName) is { } hand) _FallItem(hand);
     }
 
-    /// <summary>The place an action searches once it has opened it, or none.</summary>
-    private Point_Generation? _SearchedPoint(int action) => action switch
-    {
-        1 => pointGeneration_Cogwheel,
-        2 => pointGeneration_Closet,
-        5 => pointGeneration_Ventilation,
-        6 => pointGeneration_Spider,
-        7 => pointGeneration_Well,
-        8 => pointGeneration_Melon,
-        9 => pointGeneration_Platta,
-        10 => pointGeneration_Safe,
-        11 => pointGeneration_Trunk,
-        _ => null,
-    };
-
-    /// <summary>The phase of his plan, as the event log and the plan view name it.</summary>
-    private string _PhaseName => BypassCount <= 4 ? "sweep" : _currentActionNumber < 0 ? "escape" : "action";
 }

@@ -23,12 +23,17 @@ public sealed partial class Prisoner_Nav
     {
         if (!IsReleased) return "hidden";
         if (isKnockedOut) return "knocked out";
-        string state = _isDistraction ? ", distracted" : "";
-        if (BypassCount <= 2) return $"sweep, pass {BypassCount + 1} of 3, {_bypass_Points_Stack.Count} places left" + state;
-        if (BypassCount <= 4) return (BypassCount == 3 ? "sweep, the teddy room" : "sweep, the book room") + state;
-        if (_currentActionNumber >= 0) return $"action {_currentActionNumber}" + state;
         string route = _escapeType == ESCAPE_TYPE.CAR ? "car" : "door";
-        return $"escape by {route}, {(_escapeType == ESCAPE_TYPE.CAR ? _escapeCarSteps_Stack.Count : _escapeDoorSteps_Stack.Count)} steps left" + state;
+        int stepsLeft = _escapeType == ESCAPE_TYPE.CAR ? _escapeCarSteps_Stack.Count : _escapeDoorSteps_Stack.Count;
+        return _Phase switch
+        {
+            PlanPhase.Passes => $"sweep, pass {BypassCount + 1} of 3, {_bypass_Points_Stack.Count} places left",
+            PlanPhase.TeddyRoom => "sweep, the teddy room",
+            PlanPhase.BookRoom => "sweep, the book room",
+            PlanPhase.Actions when _currentStep >= 0 => $"action {_currentActionNumber}, step {_currentStep + 1} of {Actions[_currentActionNumber].Steps.Length}",
+            PlanPhase.Actions => $"action {_currentActionNumber}",
+            _ => $"escape by {route}, {stepsLeft} steps left",
+        } + (_isDistraction ? ", distracted" : "");
     }
 
     /// <summary>The items whose hand objects are in his hand now.</summary>

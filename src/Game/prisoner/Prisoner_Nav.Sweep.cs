@@ -5,7 +5,9 @@ namespace Morwa.Game;
 
 /// <summary>
 /// The sweep: three passes over the shuffled lists of bypass points, then the teddy room and the book room.
-/// At each point he opens what closes it, looks in, and takes what lies there to the hall or the garage.
+/// At each point he opens what closes it, looks in, and takes what lies there to the hall or the garage. When a
+/// list runs empty, <see cref="_NextStage"/> (Phases.cs) says what comes next: the next pass, a secret room, or
+/// the actions.
 /// </summary>
 public sealed partial class Prisoner_Nav
 {
@@ -29,30 +31,7 @@ public sealed partial class Prisoner_Nav
         _isItemTook = false;
         // An empty list passes straight on to the next stage.
         while (_bypass_Points_Stack.Count == 0)
-        {
-            int c = BypassCount;
-            BypassCount = c + 1;
-            switch (c)
-            {
-                case 0:
-                    foreach (var point in bypass_Points_2) _bypass_Points_Stack.Push(point);
-                    break;
-                case 1:
-                    foreach (var point in bypass_Points_3) _bypass_Points_Stack.Push(point);
-                    break;
-                case 2:
-                    StartRoutine(_OpenTeddyRoom());
-                    yield break;
-                case 3:
-                    StartRoutine(_OpenBookRoom());
-                    yield break;
-                default:
-                    _Idle();
-                    Runtime.Log.Write("decision_phase");
-                    StartRoutine(_MakeDecision());
-                    yield break;
-            }
-        }
+            if (!_NextStage()) yield break;
 
         _agent.Enabled = true;
         var next = _bypass_Points_Stack.Pop();
