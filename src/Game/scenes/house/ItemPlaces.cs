@@ -17,7 +17,7 @@ public static class ItemPlaces
 {
     // ground floor
     public static readonly ItemPlace KitchenFridge = Swept("Kitchen Fridge", PLACES.KITCHEN, new(7.3f, 1.02f, 15.5f), new(7.3f, 0f, 14.3f));
-    public static readonly ItemPlace KitchenPantry = Swept("Kitchen Pantry", PLACES.KITCHEN, new(0.45f, 1.03f, 10.9f), new(1.6f, 0f, 10.9f));
+    public static readonly ItemPlace KitchenPantry = Swept("Kitchen Pantry", PLACES.KITCHEN, new(0.45f, 1.03f, 10.55f), new(1.6f, 0f, 10.55f));
     public static readonly ItemPlace LivingSideboard = Swept("Living Room Sideboard", PLACES.LIVING_ROOM, new(20f, 0.62f, 7.35f), new(20f, 0f, 8.5f));
     public static readonly ItemPlace LivingBookcase = Swept("Living Room Bookcase", PLACES.LIVING_ROOM, new(15.3f, 1.28f, 12.5f), new(16.4f, 0f, 12.5f));
     public static readonly ItemPlace HallDrawer = Swept("Hall Chest of Drawers", PLACES.HALL, new(8.35f, 0.62f, 2.2f), new(9.4f, 0f, 2.2f));

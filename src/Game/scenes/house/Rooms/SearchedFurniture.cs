@@ -22,8 +22,10 @@ internal static class SearchedFurniture
         Furniture.FridgeBody(m).Place(rt, kitchen, new Vector3(7.3f, 0f, 15.55f), 180f);
         Cover(c, KitchenFridge, Door(c.Kit, kitchen, "Fridge Door", new Vector3(7.3f, 0.02f, 15.22f), FrameFor(WallLine.AtZ(15.22f), -1), 0.68f, 1.7f,
             FixtureModels.BoardLeaf(m, 0.68f, 1.7f, Tints.White), itemCache: true));
-        Furniture.Carcass(m, "Pantry", 1f, 2f, 0.6f, Tints.Cream, shelves: 1).Place(rt, kitchen, new Vector3(0.4f, 0f, 10.9f), 90f);
-        Cover(c, KitchenPantry, Door(c.Kit, kitchen, "Pantry Door", new Vector3(0.71f, 0.02f, 10.9f), FrameFor(WallLine.AtX(0.71f), +1), 0.96f, 1.95f,
+        // Clear of the back door: its leaf, open, stands a metre into the kitchen along z 12, and swung onto
+        // someone by the pantry it must leave her more than her width to walk away in.
+        Furniture.Carcass(m, "Pantry", 1f, 2f, 0.6f, Tints.Cream, shelves: 1).Place(rt, kitchen, new Vector3(0.4f, 0f, 10.55f), 90f);
+        Cover(c, KitchenPantry, Door(c.Kit, kitchen, "Pantry Door", new Vector3(0.71f, 0.02f, 10.55f), FrameFor(WallLine.AtX(0.71f), +1), 0.96f, 1.95f,
             FixtureModels.BoardLeaf(m, 0.96f, 1.95f, Tints.Cream), itemCache: true));
 
         var living = c.Room("Living Room");
