@@ -22,8 +22,12 @@ public sealed class HidePlace_Brother : Component
     /// <summary>Set when the strike animation of Morwa's figure has ended.</summary>
     public bool isHitOver;
 
-    /// <summary>The prisoner has got away from the place he was found in (he entered the exit trigger).</summary>
-    public static bool isPrisonerEscaped;
+    /// <summary>The prisoner of the current game has got away from the place he was found in (he entered the exit trigger).</summary>
+    public static bool isPrisonerEscaped
+    {
+        get => HuntState.Current.isPrisonerEscaped;
+        set => HuntState.Current.isPrisonerEscaped = value;
+    }
 
     private bool _isRunning;
 
@@ -42,7 +46,8 @@ public sealed class HidePlace_Brother : Component
         _isRunning = true;
         Runtime.Log.Write("cutscene", ("phase", "start"), ("place", bro?.id ?? -1));
 
-        isPrisonerEscaped = false;
+        var hunt = HuntState.Of(Runtime);
+        hunt.isPrisonerEscaped = false;
         yield return StartRoutine(story.MY_CloseCurtain());
 
         goCamera?.SetActive(true);
@@ -84,10 +89,10 @@ public sealed class HidePlace_Brother : Component
         Runtime.Log.Write("cutscene", ("phase", "end"), ("place", bro?.id ?? -1));
         yield return StartRoutine(story.MY_OpenCurtain());
 
-        while (!isPrisonerEscaped) yield return null;
+        while (!hunt.isPrisonerEscaped) yield return null;
 
         actions.MY_StopLookingAtPrisoner();
-        isPrisonerEscaped = false;
+        hunt.isPrisonerEscaped = false;
         SetPlayerCanvas(story, true);
         SetFieldOfView(story, PlayerFieldOfView);
         actions.MY_HideBody(false);

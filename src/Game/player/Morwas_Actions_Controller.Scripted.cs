@@ -143,7 +143,7 @@ public sealed partial class Morwas_Actions_Controller
     private IEnumerator _LookAtPrisoner()
     {
         var prisoner = Story.This?.prisoner?.Owner;
-        while (prisoner is not null && !HidePlace_Brother.isPrisonerEscaped)
+        while (prisoner is not null && !HuntState.Of(Runtime).isPrisonerEscaped)
         {
             yield return null;
             TurnTo(prisoner.Position);

@@ -47,10 +47,11 @@ public sealed class Prisoner_Hit : Component
             Enabled = false;
             return;
         }
-        float power = Bat.HitPower;
+        var hunt = HuntState.Of(Runtime);
+        float power = hunt.HitPower;
         prisoner.health -= power;
         if (prisoner.health < HealthTolerance) prisoner.health = 0f;
-        Bat.MY_ResetHitPower();
+        hunt.ResetHitPower();
         as_Miss?.Stop();
         as_Hit?.Play();
         Runtime.Log.Write("strike", ("power", power), ("health", prisoner.health));

@@ -199,7 +199,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
                 _animator.SetTrigger("Run");
                 break;
             case VolumeTags.ExitTrigger:
-                HidePlace_Brother.isPrisonerEscaped = true;
+                HuntState.Of(Runtime).isPrisonerEscaped = true;
                 Story.This?.rotationMorwa?.MY_Resume();
                 Story.This?.movementMorwa?.MY_Resume();
                 if (Morwas_Actions_Controller.This is { } actions) actions.IsHit = false;

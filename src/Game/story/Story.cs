@@ -71,7 +71,6 @@ public sealed partial class Story : Singleton<Story>
     private IEnumerator _StartGame()
     {
         CurrentNight = 1;
-        HuntState.ResetForNewGame();
         _InitBoosts();
         ShowBlackOverlay();
         prisoner?.MY_Hide();
@@ -88,7 +87,7 @@ public sealed partial class Story : Singleton<Story>
         int bat = Runtime.Prefs.GetInt(PreferenceKeys.BatLevel, 1);
         if (bat >= 1 && bat <= go_Bates.Length) go_Bates[bat - 1].SetActive(true);
         // Every game starts from its own upgrade's power, whatever an earlier game left in the bat.
-        Bat.MY_SetBasePower(bat == 3 ? 0.3f : bat == 2 ? 0.2f : Bat.defaultHitPower);
+        HuntState.Of(Runtime).SetBasePower(bat == 3 ? 0.3f : bat == 2 ? 0.2f : Bat.defaultHitPower);
 
         int boots = Runtime.Prefs.GetInt(PreferenceKeys.BootsLevel, 1);
         var controller = First_Person_Controller.This ?? go_Morwa?.GetComponent<First_Person_Controller>();
