@@ -40,7 +40,7 @@ public sealed class HidePlace_Brother : Component
 
     public IEnumerator _Let_S_Do_It_Courotine()
     {
-        var story = Story.This;
+        var story = HuntState.Of(Runtime).story;
         var actions = Morwas_Actions_Controller.This;
         if (story is null || actions is null || _isRunning) yield break;
         _isRunning = true;
@@ -102,7 +102,7 @@ public sealed class HidePlace_Brother : Component
     /// <summary>Releases the prisoner from this place, or from one of its neighbours drawn at random.</summary>
     public void MY_EscapeFromHere_Story(bool directlyFromHere)
     {
-        if (bro is null || Story.This is not { } story) return;
+        if (bro is null || HuntState.Of(Runtime).story is not { } story) return;
         int id;
         if (directlyFromHere) id = bro.id;
         else if (bro.hp_Neighbors.Length == 0) return;

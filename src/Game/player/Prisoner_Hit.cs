@@ -17,6 +17,8 @@ public sealed class Prisoner_Hit : Component
     /// </summary>
     public const float HealthTolerance = 1e-4f;
 
+    /// <summary>The prisoner the strikes are taken from.</summary>
+    public Prisoner_Nav? prisoner;
     /// <summary>The swing sound; stopped when a strike lands.</summary>
     public AudioSource? as_Miss;
     public AudioSource? as_Hit;
@@ -34,7 +36,6 @@ public sealed class Prisoner_Hit : Component
 
     private void _ResolveStrike()
     {
-        var prisoner = Story.This?.prisoner;
         if (prisoner is null)
         {
             Enabled = false;
@@ -57,7 +58,7 @@ public sealed class Prisoner_Hit : Component
         Runtime.Log.Write("strike", ("power", power), ("health", prisoner.health));
         if (prisoner.health <= 0f)
         {
-            Story.This!.MY_PrisonerKnockOut();
+            HuntState.Of(Runtime).story?.MY_PrisonerKnockOut();
             Enabled = false;
             return;
         }
@@ -82,5 +83,5 @@ public sealed class Prisoner_Hit : Component
         Enabled = false;
     }
 
-    private void _DisableTextMissing() => StrikeMisses.Hide();
+    private void _DisableTextMissing() => StrikeMisses.Hide(this);
 }

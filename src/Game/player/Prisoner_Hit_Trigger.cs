@@ -32,12 +32,12 @@ public sealed class Prisoner_Hit_Trigger : Component, ITriggerListener
             return;
         }
         if (isGameplay && Morwas_Actions_Controller.This is not { IsHit: true }) return;
-        if (Story.This?.prisonerHit is { isFlicking: true })
+        if (prisonerHit.isFlicking)
         {
             StrikeMisses.Show(this);
             return;
         }
-        if (StrikeMisses.IsShown) return;
+        if (StrikeMisses.IsShown(this)) return;
         Hunt.isStrikeAllowed = false;
         CallLater(nameof(_ResetIsAllow), PauseAfterStrike);
         prisonerHit.Enabled = true;
@@ -49,5 +49,5 @@ public sealed class Prisoner_Hit_Trigger : Component, ITriggerListener
 
     private void _ResetIsAllow() => Hunt.isStrikeAllowed = true;
 
-    private void _DisableTextMissing() => StrikeMisses.Hide();
+    private void _DisableTextMissing() => StrikeMisses.Hide(this);
 }

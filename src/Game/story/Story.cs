@@ -6,7 +6,8 @@ namespace Morwa.Game;
 /// <summary>
 /// The game scene's director: starts the first night, applies the upgrades, brings the prisoner out
 /// of his hide place, moves from night to night after each knock-out, fades the curtain and ends the
-/// game. Also the hub of the scene references that other components reach through <c>Story.This</c>.
+/// game. It holds the scene references of the game scene; the hunt's components reach it, the prisoner
+/// and Morwa through the game's <see cref="HuntState"/>, wired by the scene's build.
 /// </summary>
 public sealed partial class Story : Singleton<Story>
 {
