@@ -47,7 +47,7 @@ public sealed class Bell_Trigger : SoundSource, ITriggerListener
 {
     public void OnTriggerEnter(Collider other)
     {
-        if (!Characters.IsCharacter(other) || other.Owner.Name == "First Person Controller") return;
+        if (!Characters.IsCharacter(other) || Characters.IsPlayer(other)) return;
         if (_audioSource is null || _audioSource.IsPlaying) return;
         _audioSource.Play();
         _UI_SoundNotification();
