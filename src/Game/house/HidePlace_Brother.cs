@@ -40,13 +40,13 @@ public sealed class HidePlace_Brother : Component
 
     public IEnumerator _Let_S_Do_It_Courotine()
     {
-        var story = HuntState.Of(Runtime).story;
+        var hunt = HuntState.Of(Runtime);
+        var story = hunt.story;
         var actions = Morwas_Actions_Controller.This;
         if (story is null || actions is null || _isRunning) yield break;
         _isRunning = true;
         Runtime.Log.Write("cutscene", ("phase", "start"), ("place", bro?.id ?? -1));
 
-        var hunt = HuntState.Of(Runtime);
         hunt.isPrisonerEscaped = false;
         yield return StartRoutine(story.MY_CloseCurtain());
 

@@ -58,7 +58,7 @@ public sealed class Prisoner_Hit : Component
         Runtime.Log.Write("strike", ("power", power), ("health", prisoner.health));
         if (prisoner.health <= 0f)
         {
-            HuntState.Of(Runtime).story?.MY_PrisonerKnockOut();
+            hunt.story?.MY_PrisonerKnockOut();
             Enabled = false;
             return;
         }
