@@ -16,11 +16,21 @@ public sealed class Scenario : IDisposable
     /// <param name="frameTime">Unscaled seconds of each frame: 1/60 unless a test runs at another frame rate.</param>
     public Scenario(int seed = 1, RuntimeOptions? options = null, float frameTime = FrameTime)
     {
-        Runtime = new Runtime(options ?? new RuntimeOptions { Seed = seed });
+        _runtime = new Runtime(options ?? new RuntimeOptions { Seed = seed });
         Step = frameTime;
     }
 
-    public Runtime Runtime { get; }
+    private readonly Runtime _runtime;
+
+    /// <summary>The scenario's run, made the current run of the caller's flow (a fixture built for a class of tests is reached from other flows).</summary>
+    public Runtime Runtime
+    {
+        get
+        {
+            _runtime.Enter();
+            return _runtime;
+        }
+    }
     /// <summary>Unscaled seconds of each frame this scenario runs.</summary>
     public float Step { get; }
     public long Frames { get; private set; }

@@ -18,9 +18,20 @@ public sealed partial class Runtime : IDisposable
     private long _nextObjectId;
     private long _nextComponentOrder;
     private bool _building;
+    private static readonly AsyncLocal<Runtime?> CurrentRun = new();
+
+    /// <summary>
+    /// The run this flow of control last created or framed. Class-wide faces of per-run state (a singleton's
+    /// instance ...) resolve through it, so that two runs in one process, each driven from its own flow, share nothing.
+    /// </summary>
+    public static Runtime? Current => CurrentRun.Value;
+
+    /// <summary>Makes this the current run of the calling flow of control, as its creation and each of its frames do.</summary>
+    public void Enter() => CurrentRun.Value = this;
 
     public Runtime(RuntimeOptions? options = null)
     {
+        Enter();
         Options = options ?? new RuntimeOptions();
         Time = new GameTime();
         Log = new EventLog(() => (Time.UnscaledNow, Time.FrameCount), Options.LogWriter, Options.KeepLogInMemory);
@@ -289,6 +300,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Runs one frame of the given unscaled length.</summary>
     public void Frame(float unscaledDelta)
     {
+        Enter();
         Scenes.ApplyPending();
         Time.Advance(unscaledDelta);
         Input.BeginFrame(unscaledDelta);

@@ -28,10 +28,10 @@ public sealed class AdOnLevelPassed : Component
 
     public void MY_Start()
     {
-        Runtime.Log.Write("between_nights", ("night", Story.This?.CurrentNight ?? 0));
+        Runtime.Log.Write("between_nights", ("night", HuntState.Of(Runtime).story?.CurrentNight ?? 0));
         canvas?.SetActive(true);
         imagePause?.Owner.SetActive(true);
-        bool last = Story.This is { CurrentNight: >= Story.LastNight };
+        bool last = HuntState.Of(Runtime).story is { CurrentNight: >= Story.LastNight };
         go_LineNextNight?.SetActive(!last);
         go_LineLastNight?.SetActive(last);
         First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.BetweenNights);
@@ -53,7 +53,7 @@ public sealed class AdOnLevelPassed : Component
         }
         else ShowAlternating(ads);
         First_Person_Controller.This?.MY_SwitchCursor(false, CursorReasons.BetweenNights);
-        Story.This?.MY_NextNight();
+        HuntState.Of(Runtime).story?.MY_NextNight();
         imagePause?.Owner.SetActive(false);
         canvas?.SetActive(false);
     }

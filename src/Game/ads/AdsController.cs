@@ -11,10 +11,12 @@ namespace Morwa.Game;
 /// </summary>
 public sealed class AdsController : Component
 {
-    private static AdsController? _this;
+    private static readonly PerRun<AdsController> Instances = new();
 
-    /// <summary>The live controller, or null when there is none.</summary>
-    public static AdsController? This => _this is { IsAlive: true } c && !c.Runtime.IsDisposed ? c : null;
+    /// <summary>The current run's live controller, or null when there is none.</summary>
+    public static AdsController? This => Live(Instances.Current);
+
+    private static AdsController? Live(AdsController? c) => c is { IsAlive: true } && !c.Runtime.IsDisposed ? c : null;
 
     public Ads_Tandra? adsTandra;
     public string gameID_ANDROID_TANDRA = "", gameID_IPHONE_TANDRA = "";
@@ -63,18 +65,18 @@ public sealed class AdsController : Component
 
     protected override void OnCreate()
     {
-        if (This is not null)
+        if (Live(Instances[Runtime]) is not null)
         {
             Owner.Destroy();
             return;
         }
-        _this = this;
+        Instances[Runtime] = this;
         Owner.SurviveSceneLoads();
     }
 
     protected override void OnStart()
     {
-        if (This != this || _isInitialised) return;
+        if (Live(Instances[Runtime]) != this || _isInitialised) return;
         _isInitialised = true;
         _Init();
     }

@@ -8,22 +8,24 @@ namespace Morwa.Game;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? _this;
+    private static readonly PerRun<T> Instances = new();
 
-    /// <summary>The live instance of T, or null when there is none (its object was destroyed or its run ended).</summary>
-    public static T? This => _this is { IsAlive: true } t && !t.Runtime.IsDisposed ? t : null;
+    /// <summary>The current run's live instance of T, or null when there is none (its object was destroyed or its run ended).</summary>
+    public static T? This => Live(Instances.Current);
+
+    private static T? Live(T? t) => t is { IsAlive: true } && !t.Runtime.IsDisposed ? t : null;
 
     /// <summary>Whether the instance's scene object survives later scene loads; off unless the scene sets it.</summary>
     public bool isDontDestroy;
 
     protected override void OnCreate()
     {
-        if (This is not null)
+        if (Live(Instances[Runtime]) is not null)
         {
             Owner.Destroy();
             return;
         }
-        _this = (T)this;
+        Instances[Runtime] = (T)this;
         if (!isDontDestroy) return;
         if (Owner.Parent is not null)
         {

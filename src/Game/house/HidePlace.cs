@@ -32,5 +32,5 @@ public sealed partial class HidePlace : Component
         CallLater(nameof(_HideAll), HideAllAfter);
     }
 
-    public void _HideAll() => Story.This?.MY_HideAllPlaces();
+    public void _HideAll() => HuntState.Of(Runtime).story?.MY_HideAllPlaces();
 }

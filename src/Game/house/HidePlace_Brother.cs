@@ -22,8 +22,12 @@ public sealed class HidePlace_Brother : Component
     /// <summary>Set when the strike animation of Morwa's figure has ended.</summary>
     public bool isHitOver;
 
-    /// <summary>The prisoner has got away from the place he was found in (he entered the exit trigger).</summary>
-    public static bool isPrisonerEscaped;
+    /// <summary>The prisoner of the current game has got away from the place he was found in (he entered the exit trigger).</summary>
+    public static bool isPrisonerEscaped
+    {
+        get => HuntState.Current.isPrisonerEscaped;
+        set => HuntState.Current.isPrisonerEscaped = value;
+    }
 
     private bool _isRunning;
 
@@ -36,13 +40,14 @@ public sealed class HidePlace_Brother : Component
 
     public IEnumerator _Let_S_Do_It_Courotine()
     {
-        var story = Story.This;
+        var hunt = HuntState.Of(Runtime);
+        var story = hunt.story;
         var actions = Morwas_Actions_Controller.This;
         if (story is null || actions is null || _isRunning) yield break;
         _isRunning = true;
         Runtime.Log.Write("cutscene", ("phase", "start"), ("place", bro?.id ?? -1));
 
-        isPrisonerEscaped = false;
+        hunt.isPrisonerEscaped = false;
         yield return StartRoutine(story.MY_CloseCurtain());
 
         goCamera?.SetActive(true);
@@ -84,10 +89,10 @@ public sealed class HidePlace_Brother : Component
         Runtime.Log.Write("cutscene", ("phase", "end"), ("place", bro?.id ?? -1));
         yield return StartRoutine(story.MY_OpenCurtain());
 
-        while (!isPrisonerEscaped) yield return null;
+        while (!hunt.isPrisonerEscaped) yield return null;
 
         actions.MY_StopLookingAtPrisoner();
-        isPrisonerEscaped = false;
+        hunt.isPrisonerEscaped = false;
         SetPlayerCanvas(story, true);
         SetFieldOfView(story, PlayerFieldOfView);
         actions.MY_HideBody(false);
@@ -97,7 +102,7 @@ public sealed class HidePlace_Brother : Component
     /// <summary>Releases the prisoner from this place, or from one of its neighbours drawn at random.</summary>
     public void MY_EscapeFromHere_Story(bool directlyFromHere)
     {
-        if (bro is null || Story.This is not { } story) return;
+        if (bro is null || HuntState.Of(Runtime).story is not { } story) return;
         int id;
         if (directlyFromHere) id = bro.id;
         else if (bro.hp_Neighbors.Length == 0) return;

@@ -1,17 +1,61 @@
+using Morwa.Engine;
+
 namespace Morwa.Game;
 
 /// <summary>
-/// The hunt's class-wide flags, which outlive scenes. The calls that would set them back belong to scene
-/// objects, so a game left in the middle (a notice on screen, a strike just counted, a prisoner not yet
-/// out of his room) would carry them into the next game: each game scene starts them afresh.
+/// One game's hunt: the state the hunt's components share (the notices, the strike gate, the bat's hit power,
+/// the flag that ends a found-prisoner sequence) and the parts they work with, wired by the game scene's build.
+/// Each game scene's build makes a new one, so nothing of an earlier game, or of another run in the same
+/// process, carries into it. Components read it with <see cref="Of"/>; the class-wide faces of this state
+/// (<see cref="Bat.HitPower"/>, <see cref="Falling_Objects.isAllowSoundNotification"/> ...) forward to <see cref="Current"/>.
 /// </summary>
-public static class HuntState
+public sealed class HuntState
 {
-    public static void ResetForNewGame()
+    private static readonly PerRun<HuntState> Runs = new();
+
+    /// <summary>The hunt of the run; a run whose scene has built none gets a fresh one.</summary>
+    public static HuntState Of(Runtime runtime) => Runs[runtime] ?? Begin(runtime);
+
+    /// <summary>A new game's hunt: what the game scene's build starts from.</summary>
+    public static HuntState Begin(Runtime runtime) => Runs[runtime] = new HuntState();
+
+    /// <summary>The hunt of the run this flow of control is driving.</summary>
+    public static HuntState Current => Of(Runtime.Current ?? throw new InvalidOperationException("No run has been created on this flow of control."));
+
+    public Story? story;
+    public Prisoner_Nav? prisoner;
+    /// <summary>The player's root object.</summary>
+    public SceneObject? go_Morwa;
+
+    public NoticeBoard Notices { get; } = new();
+
+    /// <summary>Whether a bat contact may count: false for a second after each counted strike.</summary>
+    public bool isStrikeAllowed = true;
+
+    /// <summary>The power of the bat's upgrade in this game, which every counted strike returns to.</summary>
+    public float BasePower { get; private set; } = Bat.defaultHitPower;
+
+    /// <summary>What the next counted strike takes from the prisoner's health.</summary>
+    public float HitPower = Bat.defaultHitPower;
+
+    /// <summary>The prisoner has got away from the place he was found in (he entered the exit trigger).</summary>
+    public bool isPrisonerEscaped;
+
+    /// <summary>The game scene's build: the parts the hunt's components reach.</summary>
+    public void Wire(Story story, Prisoner_Nav prisoner, SceneObject morwa)
     {
-        Falling_Objects.isAllowSoundNotification = true;
-        ItemSound.counter = 0;
-        Prisoner_Hit_Trigger.isAllow = true;
-        HidePlace_Brother.isPrisonerEscaped = false;
+        this.story = story;
+        this.prisoner = prisoner;
+        go_Morwa = morwa;
     }
+
+    /// <summary>A new game: the upgrade's power becomes the base and the current power.</summary>
+    public void SetBasePower(float basePower)
+    {
+        BasePower = basePower;
+        HitPower = basePower;
+    }
+
+    /// <summary>After a counted strike: back to the upgrade's power.</summary>
+    public void ResetHitPower() => HitPower = BasePower;
 }

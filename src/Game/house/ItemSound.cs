@@ -8,8 +8,12 @@ namespace Morwa.Game;
 /// </summary>
 public sealed class ItemSound : Component
 {
-    /// <summary>Notices on screen now.</summary>
-    public static int counter;
+    /// <summary>Notices of the current game on screen now.</summary>
+    public static int counter
+    {
+        get => HuntState.Current.Notices.counter;
+        set => HuntState.Current.Notices.counter = value;
+    }
 
     public UiImage? image_Item;
     public UiText? text_ItemName;
@@ -18,7 +22,7 @@ public sealed class ItemSound : Component
     /// <summary>A copy finds its way back under the notices' canvas, where it was.</summary>
     protected override void OnCreate()
     {
-        if (Story.This?.t_CanvasCommon is { } canvas && Owner.Parent != canvas) Owner.SetParent(canvas, keepWorldPose: true);
+        if (HuntState.Of(Runtime).Notices.canvas is { } canvas && Owner.Parent != canvas) Owner.SetParent(canvas, keepWorldPose: true);
     }
 
     public void Show(string itemName, string? itemSprite, PLACES place)
@@ -30,7 +34,7 @@ public sealed class ItemSound : Component
 
     public void _OnAnimationExit()
     {
-        counter--;
+        HuntState.Of(Runtime).Notices.counter--;
         Owner.Destroy();
     }
 }

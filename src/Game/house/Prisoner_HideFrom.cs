@@ -22,14 +22,14 @@ public sealed class Prisoner_HideFrom : Component
     private IEnumerator _OnEnable()
     {
         while (prisoner_Hit is { Enabled: true }) yield return null;
-        if (Story.This?.prisoner is not { } prisoner) yield break;
+        if (HuntState.Of(Runtime).prisoner is not { } prisoner) yield break;
         prisoner.StartRoutine(prisoner._Distract());
         StartRoutine(_CheckIsReacherd(nameof(_NextHide), 0.5f));
     }
 
     private void _NextHide()
     {
-        if (Story.This?.prisoner is not { isKnockedOut: false } prisoner) return;
+        if (HuntState.Of(Runtime).prisoner is not { isKnockedOut: false } prisoner) return;
         prisoner.StartRoutine(prisoner._Distract());
         StartRoutine(_CheckIsReacherd(nameof(_Reset), 1f));
     }
@@ -41,13 +41,13 @@ public sealed class Prisoner_HideFrom : Component
     /// </summary>
     private IEnumerator _CheckIsReacherd(string next, float delay)
     {
-        while (Story.This?.prisoner is { } prisoner && !prisoner.IsReached() && !prisoner.IsStandingDistracted) yield return null;
+        while (HuntState.Of(Runtime).prisoner is { } prisoner && !prisoner.IsReached() && !prisoner.IsStandingDistracted) yield return null;
         CallLater(next, delay);
     }
 
     /// <summary>He takes up his work again, unless a strike meanwhile knocked him out.</summary>
     private void _Reset()
     {
-        if (Story.This?.prisoner is { isKnockedOut: false } prisoner) prisoner.StartRoutine(prisoner._ResumeAction());
+        if (HuntState.Of(Runtime).prisoner is { isKnockedOut: false } prisoner) prisoner.StartRoutine(prisoner._ResumeAction());
     }
 }

@@ -25,21 +25,21 @@ public abstract class SoundSource : Component
 
     protected void _UI_SoundNotification()
     {
-        if (!Falling_Objects.isAllowSoundNotification) return;
-        if (ItemSound.counter >= MaxNotices) return;
-        var story = Story.This;
-        if (story?.prefab_SoundImage is null || story.t_CanvasCommon is null) return;
-        ItemSound.counter++;
-        var copy = Runtime.Instantiate(story.prefab_SoundImage, story.t_CanvasCommon);
+        var notices = HuntState.Of(Runtime).Notices;
+        if (!notices.isAllowSoundNotification) return;
+        if (notices.counter >= MaxNotices) return;
+        if (notices.template is null || notices.canvas is null) return;
+        notices.counter++;
+        var copy = Runtime.Instantiate(notices.template, notices.canvas);
         copy.SetActive(true);
         var notice = copy.GetComponent<ItemSound>()!;
         notice.Show(itemName, itemSprite, place);
         Runtime.Log.Write("notice", ("item", itemName), ("room", place.ToString()));
-        Falling_Objects.isAllowSoundNotification = false;
+        notices.isAllowSoundNotification = false;
         CallLater(nameof(_IsAllowSoundNotification), NoticeGap);
     }
 
-    private void _IsAllowSoundNotification() => Falling_Objects.isAllowSoundNotification = true;
+    private void _IsAllowSoundNotification() => HuntState.Of(Runtime).Notices.isAllowSoundNotification = true;
 }
 
 /// <summary>A bell that rings when the prisoner passes through its volume; the player passes in silence.</summary>
@@ -47,7 +47,7 @@ public sealed class Bell_Trigger : SoundSource, ITriggerListener
 {
     public void OnTriggerEnter(Collider other)
     {
-        if (!Characters.IsCharacter(other) || other.Owner.Name == "First Person Controller") return;
+        if (!Characters.IsCharacter(other) || Characters.IsPlayer(other)) return;
         if (_audioSource is null || _audioSource.IsPlaying) return;
         _audioSource.Play();
         _UI_SoundNotification();
@@ -68,8 +68,12 @@ public sealed class Falling_Objects : SoundSource, ICollisionListener
     /// </summary>
     public const float LandingSpeed = 0.5f;
 
-    /// <summary>The gate shared by every source: closed for 0.8 seconds after each notice.</summary>
-    public static bool isAllowSoundNotification = true;
+    /// <summary>The gate shared by every source of the current game: closed for 0.8 seconds after each notice.</summary>
+    public static bool isAllowSoundNotification
+    {
+        get => HuntState.Current.Notices.isAllowSoundNotification;
+        set => HuntState.Current.Notices.isAllowSoundNotification = value;
+    }
 
     private RigidBody? _rigidbody;
     private bool _isAllow = true;
@@ -80,7 +84,7 @@ public sealed class Falling_Objects : SoundSource, ICollisionListener
     {
         base.OnStart();
         _rigidbody = GetComponent<RigidBody>();
-        if (itemSprite is null && Story.This is { } story) itemSprite = story._emptySprite;
+        itemSprite ??= HuntState.Of(Runtime).Notices.emptySprite;
     }
 
     public void OnCollisionEnter(Collision collision)

@@ -18,7 +18,7 @@ public sealed class Camera_Position_Controller : Singleton<Camera_Position_Contr
     public void MY_Move_FirstPersonPosition()
     {
         MY_ReturnCamera();
-        var story = Story.This;
+        var story = HuntState.Of(Runtime).story;
         story?.rotationMorwa?.MY_Resume();
         story?.movementMorwa?.MY_Resume();
     }

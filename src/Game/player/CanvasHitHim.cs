@@ -48,7 +48,7 @@ public sealed class CanvasHitHim : Component
         if (!_isRunning) return;
         _isRunning = false;
         First_Person_Controller.This?.MY_SwitchCursor(false, CursorReasons.PowerMeter);
-        Bat.HitPower = PowerOf(_currentPowerIndex);
+        HuntState.Of(Runtime).HitPower = PowerOf(_currentPowerIndex);
         CancelCall(nameof(_Iteration));
         CallLater(nameof(_Disable), ClosesAfter);
     }

@@ -57,7 +57,7 @@ public sealed partial class Morwas_Actions_Controller
         yield return _MoveToPoint(t_BookPlace, 3f);
         _DisableNavMeshAgent();
         yield return _LookAt(t_BookPlace);
-        Story.This?.MY_EndBookRoom();
+        HuntState.Of(Runtime).story?.MY_EndBookRoom();
     }
 
     /// <summary>The teddy ending: the character walks aside, opens the prisoner's way out and watches him go.</summary>
@@ -66,12 +66,12 @@ public sealed partial class Morwas_Actions_Controller
         if (t_AfterTeddyPlaced is null) yield break;
         _EnableNavMeshAgent(ending: true);
         yield return _MoveToPoint(t_AfterTeddyPlaced, 3f);
-        var exit = Story.This?.prisoner?.doorExit;
+        var exit = HuntState.Of(Runtime).prisoner?.doorExit;
         exit?.MY_Open();
         _DisableNavMeshAgent();
         if (exit is not null) yield return _LookAt(exit.Owner);
         yield return Wait.Seconds(10f);
-        if (Story.This?.prisoner is { } prisoner) StartRoutine(_LookAt_Loop(prisoner.Owner));
+        if (HuntState.Of(Runtime).prisoner is { } prisoner) StartRoutine(_LookAt_Loop(prisoner.Owner));
         Warn("EndTeddyRoom");
     }
 
@@ -142,8 +142,8 @@ public sealed partial class Morwas_Actions_Controller
 
     private IEnumerator _LookAtPrisoner()
     {
-        var prisoner = Story.This?.prisoner?.Owner;
-        while (prisoner is not null && !HidePlace_Brother.isPrisonerEscaped)
+        var prisoner = HuntState.Of(Runtime).prisoner?.Owner;
+        while (prisoner is not null && !HuntState.Of(Runtime).isPrisonerEscaped)
         {
             yield return null;
             TurnTo(prisoner.Position);

@@ -101,7 +101,7 @@ public sealed partial class Morwas_Actions_Controller : Singleton<Morwas_Actions
 
     /// <summary>Whether a strike may start now: not paused, not already striking or held, no power meter, no scripted walk.</summary>
     private bool CanStrike =>
-        !IsHit && Time.TimeScale > 0f && !_isScripted && Story.This?.go_CanvasHitHim is not { ActiveSelf: true };
+        !IsHit && Time.TimeScale > 0f && !_isScripted && HuntState.Of(Runtime).story?.go_CanvasHitHim is not { ActiveSelf: true };
 
     private void _ActionHit()
     {

@@ -39,7 +39,7 @@ public sealed class Movement : Singleton<Movement>
     /// <summary>Restores the base speed, except while the prisoner is knocked out.</summary>
     public void MY_Resume()
     {
-        if (Story.This?.prisoner is { isKnockedOut: true }) return;
+        if (HuntState.Of(Runtime).prisoner is { isKnockedOut: true }) return;
         _movementSpeed = First_Person_Controller.This?.movementSpeed ?? 0f;
     }
 

@@ -17,6 +17,8 @@ public sealed class Prisoner_Hit : Component
     /// </summary>
     public const float HealthTolerance = 1e-4f;
 
+    /// <summary>The prisoner the strikes are taken from.</summary>
+    public Prisoner_Nav? prisoner;
     /// <summary>The swing sound; stopped when a strike lands.</summary>
     public AudioSource? as_Miss;
     public AudioSource? as_Hit;
@@ -34,7 +36,6 @@ public sealed class Prisoner_Hit : Component
 
     private void _ResolveStrike()
     {
-        var prisoner = Story.This?.prisoner;
         if (prisoner is null)
         {
             Enabled = false;
@@ -47,16 +48,17 @@ public sealed class Prisoner_Hit : Component
             Enabled = false;
             return;
         }
-        float power = Bat.HitPower;
+        var hunt = HuntState.Of(Runtime);
+        float power = hunt.HitPower;
         prisoner.health -= power;
         if (prisoner.health < HealthTolerance) prisoner.health = 0f;
-        Bat.MY_ResetHitPower();
+        hunt.ResetHitPower();
         as_Miss?.Stop();
         as_Hit?.Play();
         Runtime.Log.Write("strike", ("power", power), ("health", prisoner.health));
         if (prisoner.health <= 0f)
         {
-            Story.This!.MY_PrisonerKnockOut();
+            hunt.story?.MY_PrisonerKnockOut();
             Enabled = false;
             return;
         }
@@ -81,5 +83,5 @@ public sealed class Prisoner_Hit : Component
         Enabled = false;
     }
 
-    private void _DisableTextMissing() => StrikeMisses.Hide();
+    private void _DisableTextMissing() => StrikeMisses.Hide(this);
 }

@@ -14,25 +14,31 @@ public sealed class Prisoner_Hit_Trigger : Component, ITriggerListener
     /// <summary>True: a contact counts only while the player is striking; false: any bat contact counts.</summary>
     public bool isGameplay = true;
 
-    /// <summary>Shared by all triggers: false for a second after each counted strike.</summary>
-    public static bool isAllow = true;
+    /// <summary>Shared by all triggers of the current game: false for a second after each counted strike.</summary>
+    public static bool isAllow
+    {
+        get => HuntState.Current.isStrikeAllowed;
+        set => HuntState.Current.isStrikeAllowed = value;
+    }
+
+    private HuntState Hunt => HuntState.Of(Runtime);
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!isAllow || other.GetComponent<Bat>() is null || prisonerHit is null) return;
+        if (!Hunt.isStrikeAllowed || other.GetComponent<Bat>() is null || prisonerHit is null) return;
         if (prisonerHit.Enabled)
         {
             StrikeMisses.Show(this);
             return;
         }
         if (isGameplay && Morwas_Actions_Controller.This is not { IsHit: true }) return;
-        if (Story.This?.prisonerHit is { isFlicking: true })
+        if (prisonerHit.isFlicking)
         {
             StrikeMisses.Show(this);
             return;
         }
-        if (StrikeMisses.IsShown) return;
-        isAllow = false;
+        if (StrikeMisses.IsShown(this)) return;
+        Hunt.isStrikeAllowed = false;
         CallLater(nameof(_ResetIsAllow), PauseAfterStrike);
         prisonerHit.Enabled = true;
     }
@@ -41,7 +47,7 @@ public sealed class Prisoner_Hit_Trigger : Component, ITriggerListener
 
     public void OnTriggerExit(Collider other) { }
 
-    private void _ResetIsAllow() => isAllow = true;
+    private void _ResetIsAllow() => Hunt.isStrikeAllowed = true;
 
-    private void _DisableTextMissing() => StrikeMisses.Hide();
+    private void _DisableTextMissing() => StrikeMisses.Hide(this);
 }

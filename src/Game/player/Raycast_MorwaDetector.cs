@@ -21,7 +21,7 @@ public sealed class Raycast_MorwaDetector : Component
         set
         {
             _isWaitForHit = value;
-            if (Story.This?.prisoner is { } prisoner) prisoner.isLookAtMorwa = value;
+            if (HuntState.Of(Runtime).prisoner is { } prisoner) prisoner.isLookAtMorwa = value;
         }
     }
 

@@ -10,12 +10,14 @@ internal static class StrikeMisses
     /// <summary>Shows the panel; <paramref name="owner"/> hides it again by its own "_DisableTextMissing".</summary>
     public static void Show(Component owner)
     {
-        Story.This?.go_PanelMiss?.SetActive(true);
+        Panel(owner)?.SetActive(true);
         owner.Runtime.Log.Write("miss");
         owner.CallLater("_DisableTextMissing", ShownSeconds);
     }
 
-    public static void Hide() => Story.This?.go_PanelMiss?.SetActive(false);
+    public static void Hide(Component owner) => Panel(owner)?.SetActive(false);
 
-    public static bool IsShown => Story.This?.go_PanelMiss is { ActiveSelf: true };
+    public static bool IsShown(Component asker) => Panel(asker) is { ActiveSelf: true };
+
+    private static SceneObject? Panel(Component c) => HuntState.Of(c.Runtime).story?.go_PanelMiss;
 }

@@ -18,7 +18,7 @@ public sealed class UI_HealthFill : Component
     {
         while (true)
         {
-            if (imageFillHealth is not null && Story.This?.prisoner is { } prisoner) imageFillHealth.FillAmount = prisoner.health;
+            if (imageFillHealth is not null && HuntState.Of(Runtime).prisoner is { } prisoner) imageFillHealth.FillAmount = prisoner.health;
             yield return Wait.Seconds(Interval);
         }
     }

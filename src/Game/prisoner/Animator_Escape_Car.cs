@@ -5,5 +5,5 @@ namespace Morwa.Game;
 /// <summary>On the animated car ending: the end event of its animation starts the loss.</summary>
 public sealed class Animator_Escape_Car : Component
 {
-    private void _OnAnimationExit() => Story.This?.MY_GameOver();
+    private void _OnAnimationExit() => HuntState.Of(Runtime).story?.MY_GameOver();
 }

@@ -8,6 +8,6 @@ public sealed class End_Bookroom_Animator : Component
     /// <summary>Bound to the ending's animation event; the walk runs on this object, so that it outlives a stop of his own routines.</summary>
     public void Prisoner_EscapeFromEndRoom()
     {
-        if (Story.This?.prisoner is { } prisoner) StartRoutine(prisoner.MY_EscapeFromEndRoom());
+        if (HuntState.Of(Runtime).prisoner is { } prisoner) StartRoutine(prisoner.MY_EscapeFromEndRoom());
     }
 }

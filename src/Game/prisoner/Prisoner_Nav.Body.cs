@@ -20,7 +20,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
 
     private void _Update()
     {
-        if (isLookAtMorwa && Story.This?.go_Morwa is { } morwa) _LookAtTargetMorwa(morwa);
+        if (isLookAtMorwa && HuntState.Of(Runtime).go_Morwa is { } morwa) _LookAtTargetMorwa(morwa);
         else if (_isLookAt && _targetLookAt is not null) _LookAtTarget();
         _WatchProgress();
     }
@@ -133,7 +133,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
     {
         if (isKnockedOut) return;
         _isMove = true;
-        bool struck = Story.This?.prisonerHit?.isFlicking ?? false;
+        bool struck = GetComponent<Prisoner_Hit>() is { isFlicking: true };
         float speed = struck ? runSpeed : moveSpeed;
         _agent.Speed = speed;
         _agent.Acceleration = speed * (struck ? 1.5f : 1.25f);
@@ -199,9 +199,9 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
                 _animator.SetTrigger("Run");
                 break;
             case VolumeTags.ExitTrigger:
-                HidePlace_Brother.isPrisonerEscaped = true;
-                Story.This?.rotationMorwa?.MY_Resume();
-                Story.This?.movementMorwa?.MY_Resume();
+                HuntState.Of(Runtime).isPrisonerEscaped = true;
+                HuntState.Of(Runtime).story?.rotationMorwa?.MY_Resume();
+                HuntState.Of(Runtime).story?.movementMorwa?.MY_Resume();
                 if (Morwas_Actions_Controller.This is { } actions) actions.IsHit = false;
                 break;
         }
@@ -222,7 +222,7 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
     public void MY_KnockOut()
     {
         _agent.Speed = 0f;
-        if (Story.This?.movementMorwa is { } movement) movement._movementSpeed = 0f;
+        if (HuntState.Of(Runtime).story?.movementMorwa is { } movement) movement._movementSpeed = 0f;
         _animator.SetTrigger("Knock Out");
     }
 
@@ -239,9 +239,9 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
             isKnockedOut = false;
             yield break;
         }
-        Runtime.Log.Write("knocked_out", ("night", Story.This?.CurrentNight ?? 0));
+        Runtime.Log.Write("knocked_out", ("night", HuntState.Of(Runtime).story?.CurrentNight ?? 0));
         MY_KnockOut();
         yield return Wait.Seconds(3f);
-        Story.This?.adOnLevelPassed?.MY_Start();
+        HuntState.Of(Runtime).story?.adOnLevelPassed?.MY_Start();
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class Prisoner_Nav
     public bool IsEndingUnderway { get; private set; }
 
     /// <summary>His plan is over for good: an ending runs, or the game is over.</summary>
-    private bool _IsPastTheEnd => IsEndingUnderway || Story.This is { IsGameOver: true };
+    private bool _IsPastTheEnd => IsEndingUnderway || HuntState.Of(Runtime).story is { IsGameOver: true };
 
     private const string PadlockKey = "Padlock Key", Code = "Code", Gasoline = "Gasoline", CarBattery = "Car Battery", EnginePart = "Engine Part",
         SparkPlug = "Spark Plug", MasterKey = "Master Key", Book = "Book";
@@ -236,8 +236,8 @@ public sealed partial class Prisoner_Nav
         doorHood.MY_Close();
         yield return Fetch(CarKey);
         Runtime.Log.Write("escaped", ("way", "car"));
-        Story.This?.MY_DisableMorwaMesh();
-        Story.This?.MY_EndCar();
+        HuntState.Of(Runtime).story?.MY_DisableMorwaMesh();
+        HuntState.Of(Runtime).story?.MY_EndCar();
     }
 
     private IEnumerator _ExitDoorGoal()
@@ -251,7 +251,7 @@ public sealed partial class Prisoner_Nav
         yield return Pause(0.5f);
         yield return Open(doorExit);
         Runtime.Log.Write("escaped", ("way", "door"));
-        Story.This?.MY_GameOver();
+        HuntState.Of(Runtime).story?.MY_GameOver();
     }
 
     private IEnumerator _BookGoal()
@@ -281,6 +281,6 @@ public sealed partial class Prisoner_Nav
         yield return Wait.Seconds(0.3f);
         yield return StartRoutine(_MoveToPoint(doorSpider!.Owner, 0.5f));
         Runtime.Log.Write("escaped", ("way", "book_room"));
-        Story.This?.MY_GameOver();
+        HuntState.Of(Runtime).story?.MY_GameOver();
     }
 }

@@ -11,6 +11,7 @@ public static class GameScene
 {
     public static void Build(Runtime rt, GameSettings settings)
     {
+        HuntState.Begin(rt);
         var frame = rt.CreateObject("Global Updater");
         frame.AddComponent<Global_Updater>();
         frame.AddComponent<GameplaySettings>();

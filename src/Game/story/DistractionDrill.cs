@@ -22,7 +22,7 @@ public sealed class DistractionDrill : Component
         {
             yield return Wait.Seconds(random.Range(0.5f, 1.5f) * every);
             // The drill ends with the game.
-            if (Story.This is not { IsGameOver: false, prisoner: { } prisoner }) yield break;
+            if (HuntState.Of(Runtime) is not { story.IsGameOver: false, prisoner: { } prisoner }) yield break;
             if (prisoner is not { IsReleased: true, isKnockedOut: false, IsDistraction: false }) continue;
             prisoner.Action_Distract();
             // He refuses a distraction, or it lapses, once an ending has begun.

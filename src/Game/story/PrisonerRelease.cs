@@ -19,7 +19,7 @@ public sealed class PrisonerRelease : Component
     private IEnumerator _Release()
     {
         yield return Wait.Seconds(delay);
-        if (Story.This is not { } story) yield break;
+        if (HuntState.Of(Runtime).story is not { } story) yield break;
         int id = place is >= 0 and <= 2 ? place : Runtime.Random.Range(0, 3);
         story.StartRoutine(story.MY_SetPrisoner(id));
     }

@@ -6,7 +6,8 @@ namespace Morwa.Game;
 /// <summary>
 /// The game scene's director: starts the first night, applies the upgrades, brings the prisoner out
 /// of his hide place, moves from night to night after each knock-out, fades the curtain and ends the
-/// game. Also the hub of the scene references that other components reach through <c>Story.This</c>.
+/// game. It holds the scene references of the game scene; the hunt's components reach it, the prisoner
+/// and Morwa through the game's <see cref="HuntState"/>, wired by the scene's build.
 /// </summary>
 public sealed partial class Story : Singleton<Story>
 {
@@ -71,7 +72,6 @@ public sealed partial class Story : Singleton<Story>
     private IEnumerator _StartGame()
     {
         CurrentNight = 1;
-        HuntState.ResetForNewGame();
         _InitBoosts();
         ShowBlackOverlay();
         prisoner?.MY_Hide();
@@ -88,7 +88,7 @@ public sealed partial class Story : Singleton<Story>
         int bat = Runtime.Prefs.GetInt(PreferenceKeys.BatLevel, 1);
         if (bat >= 1 && bat <= go_Bates.Length) go_Bates[bat - 1].SetActive(true);
         // Every game starts from its own upgrade's power, whatever an earlier game left in the bat.
-        Bat.MY_SetBasePower(bat == 3 ? 0.3f : bat == 2 ? 0.2f : Bat.defaultHitPower);
+        HuntState.Of(Runtime).SetBasePower(bat == 3 ? 0.3f : bat == 2 ? 0.2f : Bat.defaultHitPower);
 
         int boots = Runtime.Prefs.GetInt(PreferenceKeys.BootsLevel, 1);
         var controller = First_Person_Controller.This ?? go_Morwa?.GetComponent<First_Person_Controller>();

@@ -9,8 +9,10 @@ namespace Morwa.Game;
 /// </summary>
 public sealed class Multilanguager : Component
 {
-    /// <summary>The most recently created instance; it stays here after its scene is gone.</summary>
-    public static Multilanguager? This;
+    private static readonly PerRun<Multilanguager> Instances = new();
+
+    /// <summary>The current run's most recently created instance; it stays here after its scene is gone.</summary>
+    public static Multilanguager? This => Instances.Current;
 
     private LANGUAGES _currentLanguage;
     public StaticText[] staticTexts = [];
@@ -31,7 +33,7 @@ public sealed class Multilanguager : Component
         }
     }
 
-    protected override void OnCreate() => This = this;
+    protected override void OnCreate() => Instances[Runtime] = this;
 
     protected override void OnStart() => SetLanguage(GetCurrentLanguage());
 

@@ -36,7 +36,7 @@ public sealed class PlanView : Component, IPerFrame
     public void OnFrame()
     {
         if (Runtime.Input.GetKeyDown(Key.F3)) Show(!_shown);
-        if (!_shown || Story.This?.prisoner is not { } prisoner) return;
+        if (!_shown || HuntState.Of(Runtime).prisoner is not { } prisoner) return;
         var plan = prisoner.Plan();
         if (text is not null) text.Text = Describe(plan);
         DrawPath(plan.Path);

@@ -117,7 +117,7 @@ public class OrchestrationTests
     public void BetweenNightsTheFirstContinueShowsTheZorvoInterstitialAndLeavesTheTurnAlone()
     {
         AdOnLevelPassed? screen = null;
-        using var s = AdScene.Start(extra: rt => screen = LevelPassedScreen.Build(rt, Multilanguager.This!)).UntilAllReady();
+        using var s = AdScene.Start(extra: rt => screen = LevelPassedScreen.Build(rt, rt.FindComponent<Multilanguager>(includeInactive: true)!)).UntilAllReady();
         s.Do(_ => screen!.MY_Start()).RunUntil(_ => s.Shown().Any(), 120, "the first ad").Frame()
          .Check(rt =>
          {

@@ -33,6 +33,8 @@ public class NoticeTests
             template.AddComponent<Animator>().Controller = controller;
             Story.Story.prefab_SoundImage = template;
             Story.Story.t_CanvasCommon = canvas;
+            HuntState.Of(rt).Notices.template = template;
+            HuntState.Of(rt).Notices.canvas = canvas;
             var clip = new AudioClip("creak", new float[2 * 44100], 44100);
             Traps = [.. Enumerable.Range(0, 12).Select(i =>
             {
@@ -127,10 +129,13 @@ public class NoticeTests
     [Fact]
     public void AGameSceneStartsWithTheClassWideFlagsAnEarlierGameLeftSetCleared()
     {
-        Falling_Objects.isAllowSoundNotification = false;
-        ItemSound.counter = SoundSource.MaxNotices;
-        Prisoner_Hit_Trigger.isAllow = false;
-        HidePlace_Brother.isPrisonerEscaped = true;
+        using (new Testing.Scenario())
+        {
+            Falling_Objects.isAllowSoundNotification = false;
+            ItemSound.counter = SoundSource.MaxNotices;
+            Prisoner_Hit_Trigger.isAllow = false;
+            HidePlace_Brother.isPrisonerEscaped = true;
+        }
         using var f = new Notices();
         Assert.True(Falling_Objects.isAllowSoundNotification);
         Assert.Equal(0, ItemSound.counter);

@@ -45,6 +45,7 @@ internal sealed class StrikeFixture : IDisposable
 
     private void Build(Runtime rt)
     {
+        HuntState.Begin(rt);
         rt.CreateObject("Global Updater").AddComponent<Global_Updater>().isDontDestroy = false;
         var localiser = rt.CreateObject("Localiser").AddComponent<Multilanguager>();
         var floor = rt.CreateObject("Floor");
@@ -111,6 +112,5 @@ internal sealed class StrikeFixture : IDisposable
     public void Dispose()
     {
         Scenario.Dispose();
-        Bat.MY_SetBasePower(Bat.defaultHitPower);
     }
 }

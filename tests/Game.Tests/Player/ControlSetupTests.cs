@@ -54,6 +54,7 @@ public class ControlSetupTests
             var story = rt.CreateObject("Story").AddComponent<Story>();
             story.movementMorwa = rig.Movement;
             story.rotationMorwa = rig.Rotation;
+            HuntState.Of(rt).story = story;
         });
         var rig = f.Rig;
         var mount = rig.CameraPosition.Owner;

@@ -72,7 +72,7 @@ public class WalkingTests
     public void ResumingWalkingIsRefusedWhileThePrisonerIsKnockedOut(bool knockedOut, float speed)
     {
         Prisoner_Nav prisoner = null!;
-        using var f = new PlayerFixture(isMobile: false, more: (rt, _) =>
+        using var f = new PlayerFixture(isMobile: false, more: (rt, rig) =>
         {
             var body = rt.CreateObject("Prisoner");
             body.AddComponent<NavAgent>();
@@ -81,6 +81,7 @@ public class WalkingTests
             prisoner = body.AddComponent<Prisoner_Nav>();
             var story = rt.CreateObject("Story").AddComponent<Story>();
             story.prisoner = prisoner;
+            HuntState.Of(rt).Wire(story, prisoner, rig.Root);
         });
         prisoner.isKnockedOut = knockedOut;
         f.Rig.Movement._movementSpeed = 0f;

@@ -40,6 +40,7 @@ internal sealed class StoryFixture : IDisposable
 
     private void Build(Runtime rt)
     {
+        var hunt = HuntState.Begin(rt);
         rt.CreateObject("Global Updater").AddComponent<Global_Updater>();
         var floor = rt.CreateObject("Floor");
         floor.Position = new Vector3(0f, -0.5f, 0f);
@@ -63,6 +64,7 @@ internal sealed class StoryFixture : IDisposable
         Story.go_MorwaCanvas = Rig.Canvas;
         Story.movementMorwa = Rig.Movement;
         Story.rotationMorwa = Rig.Rotation;
+        hunt.Wire(Story, Prisoner, Rig.Root);
         Story.respawn_Position = Point(rt, "Respawn", PrisonerRespawn, 0f);
         Story.respawn_MorwaPosition = Point(rt, "Respawn Morwa", MorwaRespawn, 0f);
         Story.spawnPoint_Cupboard = Point(rt, "Spawn Cupboard", new Vector3(1f, 0f, 1f), 90f);
@@ -117,6 +119,5 @@ internal sealed class StoryFixture : IDisposable
     public void Dispose()
     {
         Scenario.Dispose();
-        Bat.MY_SetBasePower(Bat.defaultHitPower);
     }
 }

@@ -13,7 +13,7 @@ public class UpgradeTests
     [InlineData(3, 2, 0.3f)]
     public void TheBatLevelShowsItsModelAndEveryGameStartsFromItsHitPower(int? level, int model, float hitPower)
     {
-        Bat.HitPower = LeftByAnEarlierGame;
+        using (new Testing.Scenario()) Bat.HitPower = LeftByAnEarlierGame;
         using var f = new StoryFixture(p => { if (level is { } l) p.SetInt(PreferenceKeys.BatLevel, l); });
         Assert.Equal(hitPower, Bat.HitPower);
         Assert.Equal(hitPower, Bat.BasePower);

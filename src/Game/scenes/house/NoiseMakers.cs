@@ -14,26 +14,26 @@ internal static class NoiseMakers
 {
     public static void Build(HouseContext c)
     {
-        Bell(c, "Hall", "Hall Bell", PLACES.HALL, new Vector3(9.2f, 0f, 7.3f), new Vector3(13.4f, 2f, 7.8f));
-        Bell(c, "Hall", "Stairs Bell", PLACES.HALL, new Vector3(13.6f, 0f, 8.3f), new Vector3(14.9f, 2f, 8.9f));
-        Bell(c, "Gallery", "Gallery Bell", PLACES.HALL, new Vector3(8.1f, 3.1f, 9.05f), new Vector3(10.4f, 5.1f, 9.5f));
-        Bell(c, "Basement", "Cellar Bell", PLACES.BASEMENT, new Vector3(8.1f, -3f, 8.4f), new Vector3(9.7f, -1f, 8.9f));
+        Bell(c, "Hall", "Hall Bell", new Vector3(9.2f, 0f, 7.3f), new Vector3(13.4f, 2f, 7.8f));
+        Bell(c, "Hall", "Stairs Bell", new Vector3(13.6f, 0f, 8.3f), new Vector3(14.9f, 2f, 8.9f));
+        Bell(c, "Gallery", "Gallery Bell", new Vector3(8.1f, 3.1f, 9.05f), new Vector3(10.4f, 5.1f, 9.5f));
+        Bell(c, "Basement", "Cellar Bell", new Vector3(8.1f, -3f, 8.4f), new Vector3(9.7f, -1f, 8.9f));
 
-        Trap(c, "Basement Stairs Top", "Cellar Stairs", PLACES.BASEMENT, new Vector3(8.1f, 0f, 14.7f), new Vector3(9.7f, 1.2f, 15.9f));
-        Trap(c, "Garage", "Garage Door", PLACES.GARAGE, new Vector3(30.7f, -0.4f, -14.4f), new Vector3(31.7f, 1.4f, -13.7f));
+        Trap(c, "Basement Stairs", "Cellar Stairs", new Vector3(8.1f, 0f, 14.7f), new Vector3(9.7f, 1.2f, 15.9f));
+        Trap(c, "Garage", "Garage Door", new Vector3(30.7f, -0.4f, -14.4f), new Vector3(31.7f, 1.4f, -13.7f));
 
-        Loose(c, "Kitchen", "Frying Pan", PLACES.KITCHEN, new Vector3(1.2f, 0.92f, 15.5f), new Vector3(0.28f, 0.05f, 0.28f), Tints.Iron, HouseSounds.Clatter);
-        Loose(c, "Hall", "Umbrella Stand", PLACES.HALL, new Vector3(14.5f, 0f, 0.5f), new Vector3(0.25f, 0.6f, 0.25f), Tints.Brass, HouseSounds.Clatter);
-        Loose(c, "Attic", "Old Lamp", PLACES.ATTIC, new Vector3(3.4f, 7.42f, 8f), new Vector3(0.2f, 0.45f, 0.2f), Tints.Brass, HouseSounds.Clatter);
-        Loose(c, "Attic", "Box of Junk", PLACES.ATTIC, new Vector3(11.2f, 7.32f, 5.05f), new Vector3(0.4f, 0.3f, 0.35f), Tints.Pine, HouseSounds.Thump);
-        Loose(c, "Basement", "Paint Tin", PLACES.BASEMENT, new Vector3(13.2f, -1f, 5.3f), new Vector3(0.18f, 0.2f, 0.18f), Tints.Blue, HouseSounds.Clatter);
-        Loose(c, "Barn", "Rake", PLACES.BARN, new Vector3(-6.7f, -0.43f, 23.5f), new Vector3(0.1f, 1.5f, 0.5f), Tints.Walnut, HouseSounds.Thump);
-        Loose(c, "Barn", "Milk Can", PLACES.BARN, new Vector3(-9.6f, -0.43f, 26f), new Vector3(0.3f, 0.55f, 0.3f), Tints.Grey, HouseSounds.Clatter);
-        Loose(c, "Garage", "Oil Can", PLACES.GARAGE, new Vector3(37.5f, 0.52f, -15.4f), new Vector3(0.15f, 0.25f, 0.15f), Tints.Red, HouseSounds.Clatter);
+        Loose(c, "Kitchen", "Frying Pan", new Vector3(1.2f, 0.92f, 15.5f), new Vector3(0.28f, 0.05f, 0.28f), Tints.Iron, HouseSounds.Clatter);
+        Loose(c, "Hall", "Umbrella Stand", new Vector3(14.5f, 0f, 0.5f), new Vector3(0.25f, 0.6f, 0.25f), Tints.Brass, HouseSounds.Clatter);
+        Loose(c, "Attic", "Old Lamp", new Vector3(3.4f, 7.42f, 8f), new Vector3(0.2f, 0.45f, 0.2f), Tints.Brass, HouseSounds.Clatter);
+        Loose(c, "Attic", "Box of Junk", new Vector3(11.2f, 7.32f, 5.05f), new Vector3(0.4f, 0.3f, 0.35f), Tints.Pine, HouseSounds.Thump);
+        Loose(c, "Basement", "Paint Tin", new Vector3(13.2f, -1f, 5.3f), new Vector3(0.18f, 0.2f, 0.18f), Tints.Blue, HouseSounds.Clatter);
+        Loose(c, "Barn", "Rake", new Vector3(-6.7f, -0.43f, 23.5f), new Vector3(0.1f, 1.5f, 0.5f), Tints.Walnut, HouseSounds.Thump);
+        Loose(c, "Barn", "Milk Can", new Vector3(-9.6f, -0.43f, 26f), new Vector3(0.3f, 0.55f, 0.3f), Tints.Grey, HouseSounds.Clatter);
+        Loose(c, "Garage", "Oil Can", new Vector3(37.5f, 0.52f, -15.4f), new Vector3(0.15f, 0.25f, 0.15f), Tints.Red, HouseSounds.Clatter);
 
         Beam(c, "Barn", "Barn Threshold", new Vector3(-6.3f, Sheds.Barn.Floor, 26f), new Vector3(0.25f, 0.25f, 3f));
-        Beam(c, "Outdoors", "Fallen Branch", new Vector3(26.1f, Levels.Terrain, 18f), new Vector3(2.4f, 0.22f, 0.25f));
-        Beam(c, "Outdoors", "Garden Log", new Vector3(-5.3f, Levels.Terrain, 18.5f), new Vector3(2f, 0.24f, 0.3f));
+        Beam(c, Outdoors, "Fallen Branch", new Vector3(26.1f, Levels.Terrain, 18f), new Vector3(2.4f, 0.22f, 0.25f));
+        Beam(c, Outdoors, "Garden Log", new Vector3(-5.3f, Levels.Terrain, 18.5f), new Vector3(2f, 0.24f, 0.3f));
 
         Sneak(c, "Under the Stairs", new Vector3(13.6f, 0f, 11.1f), new Vector3(14.9f, 1.6f, 13.2f));
         Sneak(c, "Attic", new Vector3(0.1f, 6.2f, 0.1f), new Vector3(3.2f, 8f, 15.9f));
@@ -42,12 +42,24 @@ internal static class NoiseMakers
         Sneak(c, "Prison", new Vector3(14.2f, -3f, 2.4f), new Vector3(14.9f, -1.6f, 3.6f));
     }
 
-    private static bool IsOutdoors(string room) => room is "Barn" or "Garage" or "Outdoors" or "Playhouse";
+    private const string Outdoors = "Outdoors";
+
+    /// <summary>
+    /// A room of the plan or a shed of the yard, by its name: the scene group its things go into, and the
+    /// place their notices name. The yard outside the sheds is <see cref="Outdoors"/>.
+    /// </summary>
+    private static (SceneObject Group, PLACES Place) In(HouseContext c, string room)
+    {
+        if (room == Outdoors) return (c.Room(room, outdoors: true), PLACES.OUTDOORS);
+        if (Sheds.All.FirstOrDefault(s => s.Name == room) is { } shed) return (c.Room(room, outdoors: true), shed.Place);
+        var plan = HousePlan.Rooms.First(r => r.Name == room);
+        return (c.Room(room), plan.Place);
+    }
 
     /// <summary>A bell hung from the ceiling over a volume across the way: the prisoner passing through rings it.</summary>
-    private static void Bell(HouseContext c, string room, string name, PLACES place, Vector3 min, Vector3 max)
+    private static void Bell(HouseContext c, string room, string name, Vector3 min, Vector3 max)
     {
-        var group = c.Room(room, IsOutdoors(room));
+        var (group, place) = In(c, room);
         var o = Volume(c.Kit, group, name, min, max);
         var bell = o.AddComponent<Bell_Trigger>();
         bell.itemName = "Bell";
@@ -62,9 +74,10 @@ internal static class NoiseMakers
     }
 
     /// <summary>A volume that sounds when anything enters it.</summary>
-    private static void Trap(HouseContext c, string room, string name, PLACES place, Vector3 min, Vector3 max)
+    private static void Trap(HouseContext c, string room, string name, Vector3 min, Vector3 max)
     {
-        var o = Volume(c.Kit, c.Room(room, IsOutdoors(room)), name + " Trap", min, max);
+        var (group, place) = In(c, room);
+        var o = Volume(c.Kit, group, name + " Trap", min, max);
         var trap = o.AddComponent<Trigger_Sound>();
         trap.itemName = name;
         trap.itemSprite = UiSprites.Sound;
@@ -73,9 +86,9 @@ internal static class NoiseMakers
     }
 
     /// <summary>Something standing loose that falls and clatters when knocked.</summary>
-    private static void Loose(HouseContext c, string room, string name, PLACES place, Vector3 foot, Vector3 size, Color tint, AudioClip sound)
+    private static void Loose(HouseContext c, string room, string name, Vector3 foot, Vector3 size, Color tint, AudioClip sound)
     {
-        var group = c.Room(room, IsOutdoors(room));
+        var (group, place) = In(c, room);
         var o = c.Kit.Group(name, group);
         o.Position = foot + new Vector3(0f, size.Y / 2f, 0f);
         o.Layer = HouseLayers.Loose;
@@ -91,7 +104,7 @@ internal static class NoiseMakers
     /// <summary>A low beam on the ground: low enough to walk over, and the prisoner jumps when he bumps into it.</summary>
     private static void Beam(HouseContext c, string room, string name, Vector3 foot, Vector3 size)
     {
-        var o = c.Kit.Group(name, c.Room(room, IsOutdoors(room)));
+        var o = c.Kit.Group(name, In(c, room).Group);
         o.Position = foot + new Vector3(0f, size.Y / 2f, 0f);
         o.Tag = VolumeTags.JumpCollider;
         o.Layer = HouseLayers.Loose;
@@ -102,5 +115,5 @@ internal static class NoiseMakers
     }
 
     private static void Sneak(HouseContext c, string room, Vector3 min, Vector3 max) =>
-        Volume(c.Kit, c.Room(room, IsOutdoors(room)), "Low Ceiling", min, max, VolumeTags.SneakingTrigger);
+        Volume(c.Kit, In(c, room).Group, "Low Ceiling", min, max, VolumeTags.SneakingTrigger);
 }

@@ -19,6 +19,7 @@ public static class PrisonerStrikeRig
         var trigger = o.AddComponent<Prisoner_Hit_Trigger>();
         var hit = o.GetComponent<Prisoner_Hit>()!;
         hit.Enabled = false;
+        hit.prisoner = p;
         hit.as_Miss = swingSound;
         hit.as_Hit = FixtureKit.Sound(o, StrikeSounds.Hit);
         hit.skinnedMeshRenderers = p.meshes;

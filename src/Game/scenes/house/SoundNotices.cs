@@ -42,6 +42,10 @@ internal static class SoundNotices
         story.prefab_SoundImage = notice;
         story.t_CanvasCommon = canvas;
         story._emptySprite = UiSprites.Sound;
+        var board = HuntState.Of(rt).Notices;
+        board.template = notice;
+        board.canvas = canvas;
+        board.emptySprite = UiSprites.Sound;
     }
 
     /// <summary>The notice's one state; the event at its end removes the notice.</summary>
