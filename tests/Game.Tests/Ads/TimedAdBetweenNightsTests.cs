@@ -19,7 +19,7 @@ public class TimedAdBetweenNightsTests
     private static Scene Start()
     {
         var scene = new Scene();
-        scene.Scenario = new Scenario(options: new RuntimeOptions { Seed = 1, AdNetwork = AdNetworkProfile.Online, AdViewer = null, KeepLogInMemory = true })
+        scene.Scenario = new Scenario(options: new RuntimeOptions { Seed = 1, Extras = { new AdRunOptions { Network = AdNetworkProfile.Online, Viewer = null } }, KeepLogInMemory = true })
             .Scene(SceneNames.Game, rt =>
             {
                 rt.CreateObject("Global Updater").AddComponent<Global_Updater>().isDontDestroy = false;

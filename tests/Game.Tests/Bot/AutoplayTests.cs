@@ -60,7 +60,7 @@ public sealed class AutoplayTests
     [InlineData("mouse")]
     public void InAWindowAPersonsFirstInputTakesTheGameOverFromTheBot(string input)
     {
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, AdViewer = null, KeepLogInMemory = true });
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Extras = { new AdRunOptions { Viewer = null } }, KeepLogInMemory = true });
         GameScenes.Register(runtime, new GameSettings());
         runtime.Scenes.Load(SceneNames.Game);
         var bot = new PlayerBot(runtime, Autoplay.Hunter, quitAtEnd: false, yieldsToPlayer: true);
