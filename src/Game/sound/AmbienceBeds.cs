@@ -66,7 +66,7 @@ public sealed class AmbienceBeds : Component, IPerFrame
         foreach (var window in windows)
             near = MathF.Max(near, 1f - Vector3.Distance(here, window) / DraughtReach);
         float inside = 1f - _outside;
-        roomTone.Volume = 0.5f * inside;
+        roomTone.Volume = 0.35f * inside;
         draught.Volume = (0.15f + 0.6f * near) * inside;
         wind.Volume = 0.15f + 0.55f * _outside;
         insects.Volume = 0.05f + 0.4f * _outside;

@@ -5,15 +5,22 @@ namespace Morwa.Game.House;
 
 /// <summary>
 /// What the game scene sounds like besides its fixtures: both characters' footsteps, his breathing and
-/// voice, the beds of the house and the yard with their odd noises, the hall's clock, and the music.
+/// voice, the beds of the house and the yard with their odd noises, the hall's clock, the music, and an
+/// ear at her place until her own camera hears.
 /// </summary>
 internal static class Soundscape
 {
-    /// <summary>Where the tall clock stands in the hall, against its west wall.</summary>
-    public static readonly Vector3 HallClock = new(8.35f, 1.5f, 4.5f);
+    /// <summary>Where the tall clock stands in the hall, against its east wall.</summary>
+    public static readonly Vector3 HallClock = new(14.75f, 1.5f, 4f);
 
     public static void Build(Runtime rt, Prisoner_Nav prisoner, PlayerRig rig)
     {
+        // Until the story hands her the controls her camera is off, and without a listener every sound of the
+        // house would be heard at full strength: an ear where her eyes will be hears for her meanwhile.
+        var waiting = rt.CreateObject("Ear Before Play");
+        waiting.SetPositionAndRotation(rig.Camera.Position, rig.Root.Rotation);
+        waiting.AddComponent<AudioListener>();
+
         var acoustics = rt.FindComponent<HouseAcoustics>(includeInactive: true);
         var floors = rt.FindComponent<FloorMap>(includeInactive: true);
 
@@ -23,7 +30,7 @@ internal static class Soundscape
         (hers.walkSpeed, hers.walkVolume, hers.strideBase, hers.stridePerSpeed) = (5f, 0.3f, 0.6f, 0.2f);
 
         var his = prisoner.Owner.AddComponent<Footsteps>();
-        his.source = Spatial(prisoner.Owner, 1.5f, 40f);
+        his.source = Spatial(prisoner.Owner, 2.5f, 40f);
         his.floors = floors;
         his.animator = prisoner.Owner.GetComponent<Animator>();
         (his.walkSpeed, his.walkVolume) = (PrisonerMotions.WalkSpeed, 0.6f);
