@@ -89,8 +89,9 @@ public static class StepSounds
         float k = Detune(take);
         var noise = Synth.Noise(140 + take);
         var pile = Synth.LowPass(0.04f);
+        var deeper = Synth.LowPass(0.04f);
         return Synth.Normalised("step carpet " + take, 0.22f, 0.5f, t =>
-            3f * pile(noise()) * Synth.Decay(t, 0f, 28f) + 0.35f * Synth.Sine(65f * k, t) * Synth.Decay(t, 0f, 35f));
+            3f * deeper(pile(noise())) * Synth.Decay(t, 0f, 28f) + 0.35f * Synth.Sine(65f * k, t) * Synth.Decay(t, 0f, 35f));
     }
 
     /// <summary>A stair tread: a heavier, hollow knock of the box under it, and now and then a creak.</summary>
