@@ -2,7 +2,10 @@ using Morwa.Engine;
 
 namespace Morwa.Game;
 
-/// <summary>Small building blocks for sounds made in code: mono clips at one sample rate, fixed-seed noise.</summary>
+/// <summary>
+/// Small building blocks for sounds made in code: mono clips at one sample rate, fixed-seed noise. A clip's
+/// samples are made the first time they are read (by the mixer), so headless runs never make them.
+/// </summary>
 internal static class Synth
 {
     public const int SampleRate = 22050;
@@ -10,17 +13,25 @@ internal static class Synth
     /// <summary>A clip of the given length whose samples come from <paramref name="sample"/>, called once per sample in time order.</summary>
     public static AudioClip Clip(string name, float seconds, Func<float, float> sample)
     {
-        var samples = new float[(int)(seconds * SampleRate)];
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(sample(i / (float)SampleRate), -1f, 1f);
-        return new AudioClip(name, samples, SampleRate);
+        int count = (int)(seconds * SampleRate);
+        return AudioClip.Deferred(name, count, SampleRate, () =>
+        {
+            var samples = new float[count];
+            for (int i = 0; i < count; i++) samples[i] = Math.Clamp(sample(i / (float)SampleRate), -1f, 1f);
+            return samples;
+        });
     }
 
     /// <summary>A clip made by <paramref name="sample"/> like <see cref="Clip"/>, scaled so that its loudest sample is <paramref name="peak"/>.</summary>
     public static AudioClip Normalised(string name, float seconds, float peak, Func<float, float> sample)
     {
-        var samples = new float[(int)(seconds * SampleRate)];
-        for (int i = 0; i < samples.Length; i++) samples[i] = sample(i / (float)SampleRate);
-        return new AudioClip(name, ScaleTo(samples, peak), SampleRate);
+        int count = (int)(seconds * SampleRate);
+        return AudioClip.Deferred(name, count, SampleRate, () =>
+        {
+            var samples = new float[count];
+            for (int i = 0; i < count; i++) samples[i] = sample(i / (float)SampleRate);
+            return ScaleTo(samples, peak);
+        });
     }
 
     private static float[] ScaleTo(float[] samples, float peak)
@@ -40,14 +51,17 @@ internal static class Synth
     public static AudioClip Loop(string name, float seconds, float fade, float peak, Func<double, float> sample)
     {
         int length = (int)(seconds * SampleRate), overlap = (int)(fade * SampleRate);
-        var samples = new float[length];
-        for (int i = 0; i < length; i++) samples[i] = sample(i / (double)SampleRate);
-        for (int i = 0; i < overlap; i++)
+        return AudioClip.Deferred(name, length, SampleRate, () =>
         {
-            float w = i / (float)overlap;
-            samples[i] = samples[i] * w + sample((length + i) / (double)SampleRate) * (1f - w);
-        }
-        return new AudioClip(name, ScaleTo(samples, peak), SampleRate);
+            var samples = new float[length];
+            for (int i = 0; i < length; i++) samples[i] = sample(i / (double)SampleRate);
+            for (int i = 0; i < overlap; i++)
+            {
+                float w = i / (float)overlap;
+                samples[i] = samples[i] * w + sample((length + i) / (double)SampleRate) * (1f - w);
+            }
+            return ScaleTo(samples, peak);
+        });
     }
 
     /// <summary>A sine in double time, for long clips.</summary>
