@@ -85,7 +85,7 @@ public sealed class AmbienceBeds : Component, IPerFrame
             bool creak = _random.Value < 0.7f;
             var takes = creak ? AmbienceSounds.Creaks : AmbienceSounds.Settling;
             clip = takes[_random.Range(0, takes.Length)];
-            distance = _random.Range(2f, 7f);
+            distance = _random.Range(3f, 8f);
             way.Y = _random.Range(-0.3f, 0.4f);
             emitter.MinDistance = 2f;
         }
@@ -97,7 +97,7 @@ public sealed class AmbienceBeds : Component, IPerFrame
         }
         emitter.Owner.Position = here + way * distance;
         emitter.Pitch = _random.Range(0.85f, 1.15f);
-        emitter.PlayOneShot(clip, _random.Range(0.5f, 1f));
+        emitter.PlayOneShot(clip, _random.Range(0.3f, 0.7f));
     }
 
     private static float MoveTowards(float value, float target, float step) =>
