@@ -29,8 +29,6 @@ public sealed class AmbienceBeds : Component, IPerFrame
     private int _emitter;
     private readonly RandomSource _random = new(43);
 
-    public float Outsideness => _outside;
-
     protected override void OnStart()
     {
         foreach (var bed in new[] { roomTone, draught, wind, insects })
@@ -66,7 +64,7 @@ public sealed class AmbienceBeds : Component, IPerFrame
         foreach (var window in windows)
             near = MathF.Max(near, 1f - Vector3.Distance(here, window) / DraughtReach);
         float inside = 1f - _outside;
-        roomTone.Volume = 0.35f * inside;
+        roomTone.Volume = 0.25f * inside;
         draught.Volume = (0.15f + 0.6f * near) * inside;
         wind.Volume = 0.15f + 0.55f * _outside;
         insects.Volume = 0.05f + 0.4f * _outside;

@@ -11,7 +11,7 @@ namespace Morwa.Game;
 /// </summary>
 public sealed class GameMusic : Component, IPerFrame
 {
-    public const float HushSeconds = 2.5f, QuietLevel = 0.25f, FlickerLevel = 1f;
+    public const float HushSeconds = 2.5f, QuietLevel = 0.15f, FlickerLevel = 1f;
     /// <summary>He is seen within this distance and this half-angle of her view.</summary>
     public const float SightDistance = 14f, SightAngle = 50f;
 
