@@ -8,7 +8,9 @@ using Morwa.Game;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/HuntViews -- OUT_FOLDER LANGUAGE [moment ...]
 // LANGUAGE is en, ru or hi. Without moments it plays all of the pictures. The sound moments (sound-left,
 // sound-right, sound-near, sound-far) ring the hall's bell once beside or away from the player, for
-// ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing.
+// ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing. steps-open and
+// steps-shut walk the prisoner up and down his bedroom while the player stands in the hall beside its door,
+// open or shut, with him on her left; steps-release lets him out and prints each second where he is from her.
 if (args.Length < 2 || !Languages.TryGetValue(args[1], out var language))
 {
     Console.Error.WriteLine("usage: HuntViews OUT_FOLDER en|ru|hi [moment ...]; moments: " + string.Join(", ", Moments.All.Keys));
@@ -16,7 +18,7 @@ if (args.Length < 2 || !Languages.TryGetValue(args[1], out var language))
 }
 string folder = Path.GetFullPath(args[0]);
 Directory.CreateDirectory(folder);
-var names = args.Length > 2 ? args.Skip(2).ToArray() : Moments.All.Keys.Where(k => !k.StartsWith("sound")).ToArray();
+var names = args.Length > 2 ? args.Skip(2).ToArray() : Moments.All.Keys.Where(k => !k.StartsWith("sound") && !k.StartsWith("steps")).ToArray();
 foreach (var name in names)
 {
     if (!Moments.All.TryGetValue(name, out var moment))
@@ -71,7 +73,55 @@ internal static class Moments
         ["sound-near"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
         ["sound-far"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 14f), HallBell)),
         ["sound-none"] = new(5, rt => Stand(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
+        ["steps-open"] = new(24, rt => PacingNextDoor(rt, open: true)),
+        ["steps-shut"] = new(24, rt => PacingNextDoor(rt, open: false)),
+        ["steps-release"] = new(62, Released),
     };
+
+    private static readonly Vector3 BesideBedroomDoor = new(9.6f, 0f, 5.6f);
+
+    /// <summary>
+    /// She stands in the hall beside his bedroom's door, looking along the hall (the bedroom on her left);
+    /// the door is opened or left shut, and from the fourth second he walks up and down the bedroom at his
+    /// walking speed, 2 to 4 m from her.
+    /// </summary>
+    private static IEnumerator PacingNextDoor(Runtime rt, bool open)
+    {
+        yield return Stand(rt, BesideBedroomDoor, BesideBedroomDoor + new Vector3(0f, 1.6f, 5f));
+        var door = rt.FindComponents<Door>().Single(d => d.Owner.Name == "Prisoner's Bedroom Door");
+        if (open) door.MY_Open();
+        yield return Wait.Seconds(3f);
+        var him = Story.This!.prisoner!.Owner;
+        Vector3 a = new(6.3f, 0f, 1.2f), b = new(6.3f, 0f, 6.3f);
+        float along = 0f;
+        while (true)
+        {
+            along += PrisonerMotions.WalkSpeed * rt.Time.FrameDelta;
+            float leg = Vector3.Distance(a, b), at = along % (2f * leg);
+            him.Position = Vector3.Lerp(a, b, (at < leg ? at : 2f * leg - at) / leg);
+            yield return null;
+        }
+    }
+
+    /// <summary>She stands at her spawn; he is let out of his hide place, and each second his room, distance and side from her are printed.</summary>
+    private static IEnumerator Released(Runtime rt)
+    {
+        yield return Wait.Until(() => First_Person_Controller.This is { Owner.ActiveInHierarchy: true });
+        Story.This!.Owner.AddComponent<PrisonerRelease>();
+        var audio = rt.System<AudioSystem>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        while (true)
+        {
+            var him = Story.This!.prisoner!;
+            var ear = audio.Listener!;
+            var source = him.GetComponent<Footsteps>()!.source;
+            var rooms = rt.FindComponent<RoomMap>(includeInactive: true);
+            Console.WriteLine(FormattableString.Invariant(
+                $"wall {(DateTime.Now - process.StartTime).TotalSeconds:F1} s  game {rt.Time.Now:F1} s  he is in {rooms?.PlaceAt(him.Owner.Position)}  {Vector3.Distance(ear.Position, him.Owner.Position):F1} m  pan {audio.Pan(source):+0.00;-0.00}  way {audio.PathTo(source)}"));
+            yield return Wait.Seconds(1f);
+        }
+    }
 
     /// <summary>Puts the player at a place looking at a point, once her controls are live.</summary>
     private static IEnumerator Stand(Runtime rt, Vector3 feet, Vector3 lookAt)

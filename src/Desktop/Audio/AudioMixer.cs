@@ -7,7 +7,10 @@ namespace Morwa.Desktop.Audio;
 /// Each play keeps its own place from the moment it is first seen (starting where the engine says it is),
 /// moves on by the clip's rate times the pitch with linear interpolation, and ends when the engine stops
 /// listing it. A voice's pan turns the far side down: a sound on the right is full on the right and
-/// <see cref="FarSide"/> of that on the left; one ahead is full on both.
+/// <see cref="FarSide"/> of that on the left; one ahead is full on both. A muffled voice loses its highs
+/// (a low-pass that closes as the muffle grows), and a voice's reverb sends it to the room's ring. When
+/// a play's level changes it glides there over one buffer, so that moving sounds do not crackle; the sum
+/// is limited softly above <see cref="LimitFrom"/>, so it never reaches full scale.
 /// </summary>
 internal sealed class AudioMixer(int deviceRate)
 {
@@ -16,14 +19,22 @@ internal sealed class AudioMixer(int deviceRate)
         public AudioVoice Voice = voice;
         public double Position = position;
         public bool Ended;
+        public float Left = float.NaN, Right;
+        public float Dull;
     }
 
     private readonly Dictionary<long, Play> _plays = new();
     private readonly HashSet<long> _seen = new();
+    private readonly RoomReverb _reverb = new(deviceRate);
+    private float[] _send = [];
 
     public const int Channels = 2;
     /// <summary>What is left of a sound on the side away from it, when it comes from straight beside the listener.</summary>
     public const float FarSide = 0.2f;
+    /// <summary>The level above which the sum is bent softly towards full scale.</summary>
+    public const float LimitFrom = 0.8f;
+    /// <summary>Where the low-pass of a fully muffled voice starts to cut, and of a clear one (which is not filtered at all).</summary>
+    public const float MuffledCutoff = 250f, ClearCutoff = 16000f;
 
     public int DeviceRate { get; } = deviceRate;
     public int PlayCount => _plays.Count;
@@ -49,11 +60,31 @@ internal sealed class AudioMixer(int deviceRate)
         return (1f - (1f - FarSide) * MathF.Max(0f, pan), 1f - (1f - FarSide) * MathF.Max(0f, -pan));
     }
 
+    /// <summary>The one-pole low-pass coefficient for a muffle (1 = no filtering).</summary>
+    public float LowPass(float muffle)
+    {
+        if (muffle <= 0f) return 1f;
+        float cutoff = ClearCutoff * MathF.Pow(MuffledCutoff / ClearCutoff, Math.Clamp(muffle, 0f, 1f));
+        return 1f - MathF.Exp(-2f * MathF.PI * cutoff / DeviceRate);
+    }
+
+    /// <summary>Linear up to <see cref="LimitFrom"/>, then bent so that no sum reaches 1.</summary>
+    public static float Limit(float x)
+    {
+        float size = MathF.Abs(x);
+        if (size <= LimitFrom) return x;
+        float headroom = 1f - LimitFrom;
+        return MathF.CopySign(LimitFrom + headroom * MathF.Tanh((size - LimitFrom) / headroom) * 0.999f, x);
+    }
+
     /// <summary>Fills the interleaved stereo buffer with the sum of the plays (silence when paused, and then nothing moves on).</summary>
     public void Mix(Span<float> output, bool paused)
     {
         output.Clear();
         if (paused) return;
+        int frames = output.Length / Channels;
+        if (_send.Length != frames) _send = new float[frames];
+        else Array.Clear(_send);
         foreach (var play in _plays.Values)
         {
             if (play.Ended) continue;
@@ -64,7 +95,14 @@ internal sealed class AudioMixer(int deviceRate)
             double step = v.Clip.SampleRate / (double)DeviceRate * v.Pitch;
             double pos = play.Position;
             var (left, right) = Gains(v.Pan);
-            for (int i = 0; i + 1 < output.Length; i += Channels)
+            left *= v.Volume;
+            right *= v.Volume;
+            if (float.IsNaN(play.Left)) (play.Left, play.Right) = (left, right);
+            float leftStep = (left - play.Left) / frames, rightStep = (right - play.Right) / frames;
+            float gainLeft = play.Left, gainRight = play.Right;
+            float lowPass = LowPass(v.Muffle);
+            float send = v.Reverb * v.Volume;
+            for (int frame = 0; frame < frames; frame++)
             {
                 if (pos >= length)
                 {
@@ -74,13 +112,19 @@ internal sealed class AudioMixer(int deviceRate)
                 int a = (int)pos;
                 int b = a + 1 < length ? a + 1 : (v.Loop ? 0 : a);
                 float t = (float)(pos - a);
-                float sample = (samples[a] + (samples[b] - samples[a]) * t) * v.Volume;
-                output[i] += sample * left;
-                output[i + 1] += sample * right;
+                float sample = samples[a] + (samples[b] - samples[a]) * t;
+                if (lowPass < 1f) sample = play.Dull += lowPass * (sample - play.Dull);
+                gainLeft += leftStep;
+                gainRight += rightStep;
+                output[frame * Channels] += sample * gainLeft;
+                output[frame * Channels + 1] += sample * gainRight;
+                if (send > 0f) _send[frame] += sample * send;
                 pos += step;
             }
+            (play.Left, play.Right) = (left, right);
             play.Position = pos;
         }
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        _reverb.AddTo(output, _send);
+        for (int i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
     }
 }

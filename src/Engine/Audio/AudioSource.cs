@@ -54,6 +54,9 @@ public sealed class AudioSource : Component
     public float MinDistance { get => _minDistance; set => _minDistance = Clamp(value, 0.01f, float.MaxValue); }
     public float MaxDistance { get => _maxDistance; set => _maxDistance = Clamp(value, 0.01f, float.MaxValue); }
 
+    /// <summary>Which of the player's volumes scales it.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Plays <see cref="Clip"/> when the source is created.</summary>
     public bool PlayOnCreate { get; set; }
 

@@ -5,14 +5,15 @@ namespace Morwa.Engine;
 /// <summary>
 /// The run's sound state: master volume, global pause, the listener, and the clips sounding now
 /// (<see cref="Voices"/>) for the front end to mix. Each frame, after animation, the plays move on by
-/// the frame's unscaled time unless the global pause holds them. The master volume and the pause
-/// belong to the run and last across scene loads.
+/// the frame's unscaled time unless the global pause holds them. The master volume, the group volumes
+/// and the pause belong to the run and last across scene loads; the sound space belongs to the scene.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
     private readonly PassList<AudioSource> _sounding = new();
     private readonly List<AudioListener> _listeners = new();
     private float _masterVolume = 1f;
+    private readonly float[] _groupVolumes = [1f, 1f, 1f];
     private long _lastPlaybackId;
 
     public override int Order => SystemOrder.Audio;
@@ -23,6 +24,15 @@ public sealed class AudioSystem : EngineSystem
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>0 to 1 for each <see cref="AudioGroup"/>; scales the voices of that group only.</summary>
+    public float GroupVolume(AudioGroup group) => _groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume) =>
+        _groupVolumes[(int)group] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>The walls and doors between the listener and spatial sources; none = the open air.</summary>
+    public ISoundSpace? Space { get; set; }
 
     private bool _paused;
 
@@ -48,20 +58,35 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Sources with a play under way (also those paused by themselves or by the global pause).</summary>
     public IReadOnlyList<AudioSource> Sources => _sounding.Items;
 
-    /// <summary>Every clip sounding now, source by source in the order they started; sources paused by themselves are left out.</summary>
+    /// <summary>
+    /// Every clip sounding now, source by source in the order they started; sources paused by themselves are left out.
+    /// A spatial source is also turned down and muffled by what the sound space puts between it and the listener,
+    /// and rings as much as the listener's place does.
+    /// </summary>
     public IEnumerable<AudioVoice> Voices
     {
         get
         {
+            var listener = Listener;
+            float reverb = Space is { } room && listener is not null ? room.ReverbAt(listener.Position) : 0f;
             foreach (var source in _sounding.Items)
             {
                 if (!source.IsPlaying) continue;
-                float volume = source.Volume * _masterVolume * Attenuation(source);
+                var path = PathTo(source);
+                float volume = source.Volume * _masterVolume * GroupVolume(source.Group) * Attenuation(source) * path.Gain;
                 float pan = Pan(source);
+                float ring = source.Spatial ? reverb : 0f;
                 foreach (var p in source.Playbacks())
-                    yield return new AudioVoice(source, p.Clip, p.Id, (long)(p.Position * p.Clip.SampleRate), volume * p.VolumeScale, source.Pitch, p.Loop, pan);
+                    yield return new AudioVoice(source, p.Clip, p.Id, (long)(p.Position * p.Clip.SampleRate), volume * p.VolumeScale, source.Pitch, p.Loop, pan, path.Muffle, ring);
             }
         }
+    }
+
+    /// <summary>Clear for a source that is not spatial, without a listener or without a sound space; else what the space says.</summary>
+    public SoundPath PathTo(AudioSource source)
+    {
+        if (!source.Spatial || Space is not { } space || Listener is not { } listener) return SoundPath.Clear;
+        return space.Between(listener.Position, source.Owner.Position);
     }
 
     /// <summary>1 for a source that is not spatial or without a listener; else min distance / distance, within the min and max distance.</summary>
@@ -94,6 +119,8 @@ public sealed class AudioSystem : EngineSystem
     internal void Untrack(AudioSource source) => _sounding.Remove(source);
     internal void AddListener(AudioListener listener) => _listeners.Add(listener);
     internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+
+    protected internal override void OnSceneUnloaded() => Space = null;
 
     protected internal override void OnFrame()
     {

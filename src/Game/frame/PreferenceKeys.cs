@@ -37,6 +37,12 @@ public static class PreferenceKeys
     public const string VSync = "Settings: VSync";
     /// <summary>int: most frames per second, 0 for no cap (default 60).</summary>
     public const string FrameCap = "Settings: Frame Cap";
+    /// <summary>float: 0 to 1, the volume of the sound effects (default 1).</summary>
+    public const string EffectsVolume = "Settings: Effects Volume";
+    /// <summary>float: 0 to 1, the volume of the ambience (default 1).</summary>
+    public const string AmbienceVolume = "Settings: Ambience Volume";
+    /// <summary>float: 0 to 1, the volume of the music (default 1).</summary>
+    public const string MusicVolume = "Settings: Music Volume";
     /// <summary>string: the key or mouse button of a player action; the key is this prefix and the action's name.</summary>
     public const string BindingPrefix = "Settings: Key ";
 }

@@ -34,6 +34,7 @@ public static class GameScene
         PlayerDressing.Build(rt, rig, story);
         Hunt.Build(rt, prisoner, story, rig, localiser);
         SoundNotices.Build(rt, story);
+        Soundscape.Build(rt, prisoner, rig);
         PlanViewScreen.Build(rt);
         if (settings.ReleasePrisoner) story.Owner.AddComponent<PrisonerRelease>();
         if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;

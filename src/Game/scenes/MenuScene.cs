@@ -15,6 +15,7 @@ public static class MenuScene
     public static void Build(Runtime rt)
     {
         var stage = MenuStage.Build(rt);
+        MenuSounds.Build(rt);
         var canvas = UiKit.Canvas(rt, "Canvas Menu");
         var localiser = canvas.AddComponent<Multilanguager>();
         var menu = canvas.AddComponent<Menu_UI>();

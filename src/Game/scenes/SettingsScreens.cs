@@ -10,7 +10,7 @@ namespace Morwa.Game;
 /// </summary>
 public static class SettingsScreens
 {
-    public const int PauseOrder = 100, SettingsOrder = 110, QuitOrder = 120, HudOrder = 40;
+    public const int PauseOrder = 100, SettingsOrder = 110, VolumesOrder = 115, QuitOrder = 120, HudOrder = 40;
     private const float RowHeight = 70f, RowStep = 84f, FontSize = 38f;
     /// <summary>Where the settings' link button leads.</summary>
     public const string PrivacyUrl = "https://example.com/morwa/privacy";
@@ -29,6 +29,8 @@ public static class SettingsScreens
         var left = new Vector2(-400, 0);
         settings.toggle_Sound = Toggle(panel, localiser, "Toggle Sound", SettingsText.Sound, left, 0);
         settings.toggle_Sound.OnValueChanged.AddListener(_ => settings.OnToggleSound_ValueChanged());
+        var volumes = UiKit.Button(panel, "Button Volumes", "", UiKit.Top, left + new Vector2(190, Row(0)), new Vector2(300, RowHeight - 12), settings.UA_OpenVolumes);
+        Localise(localiser, UiKit.Label(volumes), SettingsText.Volumes).FontSize = 32f;
         settings.toggle_InvertLook = Toggle(panel, localiser, "Toggle Invert Look", SettingsText.InvertLook, left, 1);
         settings.toggle_InvertLook.OnValueChanged.AddListener(settings.OnToggleInvertLook_ValueChanged);
         settings.toggle_VSync = Toggle(panel, localiser, "Toggle VSync", SettingsText.VSync, left, 2);
@@ -72,10 +74,35 @@ public static class SettingsScreens
         var back = UiKit.Button(panel, "Button Close", "", UiKit.Bottom, new Vector2(0, -60), new Vector2(420, 90), settings.UA_Close);
         Localise(localiser, UiKit.Label(back), SettingsText.Back);
 
+        settings.go_Volumes = BuildVolumes(rt, localiser, settings);
         settings.go_CorfumeQuit = BuildQuitConfirmation(rt, localiser, settings, out var question);
         settings.text_CorfumeQuit = question;
         canvas.SetActive(false);
         return settings;
+    }
+
+    /// <summary>The volumes panel: a slider from 0 to 1 for the effects, the ambience and the music.</summary>
+    private static SceneObject BuildVolumes(Runtime rt, Multilanguager localiser, Menu_Settings settings)
+    {
+        var canvas = UiKit.Canvas(rt, "Canvas Volumes", VolumesOrder);
+        UiKit.FullScreenImage(canvas, "Dim", Dim);
+        var panel = UiKit.Panel(canvas, "Panel Volumes", UiKit.Center, Vector2.Zero, new Vector2(1100, 640), Opaque).Owner;
+        Localise(localiser, UiKit.Text(panel, "Title", "", 54, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 80)), SettingsText.Volumes).Bold = true;
+        (AudioGroup Group, LocalText Label)[] rows = [(AudioGroup.Effects, SettingsText.EffectsVolume), (AudioGroup.Ambience, SettingsText.AmbienceVolume), (AudioGroup.Music, SettingsText.MusicVolume)];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (group, label) = rows[i];
+            float y = 170f + i * 120f;
+            Localise(localiser, UiKit.Text(panel, "Label " + group + " Volume", "", FontSize, UiKit.Top, new Vector2(-300, y), new Vector2(360, RowHeight)), label).Alignment = TextAlignment.Left;
+            var slider = UiKit.Rect(panel, "Slider " + group + " Volume", UiKit.Top, new Vector2(150, y), new Vector2(560, 40)).AddComponent<UiSlider>();
+            (slider.Min, slider.Max) = (0f, 1f);
+            slider.OnValueChanged.AddListener(_ => settings.OnSliderVolume_ValueChanged(group));
+            settings.volumeSliders[group] = slider;
+        }
+        var back = UiKit.Button(panel, "Button Close Volumes", "", UiKit.Bottom, new Vector2(0, -60), new Vector2(420, 90), settings.UA_CloseVolumes);
+        Localise(localiser, UiKit.Label(back), SettingsText.Back);
+        canvas.SetActive(false);
+        return canvas;
     }
 
     private static SceneObject BuildQuitConfirmation(Runtime rt, Multilanguager localiser, Menu_Settings settings, out UiText question)

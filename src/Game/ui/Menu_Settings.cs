@@ -3,7 +3,8 @@ using Morwa.Engine;
 namespace Morwa.Game;
 
 /// <summary>
-/// The settings panel (its own object: active = shown): sound, look sensitivity, inverted look, vertical
+/// The settings panel (its own object: active = shown): sound, with the volumes of effects, ambience and
+/// music on a small panel of their own, look sensitivity, inverted look, vertical
 /// sync, fullscreen, the frame limit and the key bindings, each applied at once and kept in the
 /// preferences; it also owns the quit confirmation. It stands in the menu scene and in the game scene.
 /// </summary>
@@ -11,6 +12,9 @@ public sealed class Menu_Settings : Component, IPerFrame
 {
     public UiToggle toggle_Sound = null!;
     public UiSlider slider_RotationSensitivity = null!;
+    /// <summary>The volumes panel, a panel of its own over the settings, and its slider for each group.</summary>
+    public SceneObject? go_Volumes;
+    public Dictionary<AudioGroup, UiSlider> volumeSliders = new();
     /// <summary>The quit confirmation, a panel of its own.</summary>
     public SceneObject go_CorfumeQuit = null!;
     public UiText? text_CorfumeQuit;
@@ -50,6 +54,7 @@ public sealed class Menu_Settings : Component, IPerFrame
     {
         bool on = StoredSettings.IsSoundOn(Runtime);
         toggle_Sound.SetIsOnWithoutNotify(on);
+        foreach (var (group, slider) in volumeSliders) slider.SetValueWithoutNotify(StoredSettings.Volume(Runtime, group));
         StoredSettings.ApplySound(Runtime);
     }
 
@@ -63,6 +68,16 @@ public sealed class Menu_Settings : Component, IPerFrame
         StoredSettings.Write(Runtime, PreferenceKeys.IsSound, toggle_Sound.IsOn ? 1 : 0);
         StoredSettings.ApplySound(Runtime);
     }
+
+    public void OnSliderVolume_ValueChanged(AudioGroup group)
+    {
+        StoredSettings.Write(Runtime, StoredSettings.VolumeKey(group), volumeSliders[group].Value);
+        StoredSettings.ApplySound(Runtime);
+    }
+
+    public void UA_OpenVolumes() => go_Volumes?.SetActive(true);
+
+    public void UA_CloseVolumes() => go_Volumes?.SetActive(false);
 
     public void OnSliderRotationSensitivity_ValueChanged()
     {
@@ -123,7 +138,7 @@ public sealed class Menu_Settings : Component, IPerFrame
 
     /// <summary>
     /// One step back, as Escape or the gamepad's B does: stops waiting for a key, else closes the quit
-    /// confirmation, else closes the panel. False when nothing of it was open.
+    /// confirmation or the volumes, else closes the panel. False when nothing of it was open.
     /// </summary>
     public bool MY_Back()
     {
@@ -134,13 +149,14 @@ public sealed class Menu_Settings : Component, IPerFrame
             _message = null;
         }
         else if (go_CorfumeQuit.ActiveSelf) go_CorfumeQuit.SetActive(false);
+        else if (go_Volumes is { ActiveSelf: true }) go_Volumes.SetActive(false);
         else if (Owner.ActiveSelf) Owner.SetActive(false);
         else return false;
         _backHandledFrame = Time.FrameCount;
         return true;
     }
 
-    public bool IsOpen => Owner.ActiveSelf || go_CorfumeQuit.ActiveSelf;
+    public bool IsOpen => Owner.ActiveSelf || go_CorfumeQuit.ActiveSelf || go_Volumes is { ActiveSelf: true };
 
     private bool IsMenu => Runtime.Scenes.Current == SceneNames.Menu;
 

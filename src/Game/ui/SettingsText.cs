@@ -14,6 +14,10 @@ public static class SettingsText
     public static readonly LocalText ConfirmQuitGame = new("Quit the game?", "Выйти из игры?", "खेल से बाहर निकलें?");
 
     public static readonly LocalText Sound = new("Sound", "Звук", "ध्वनि");
+    public static readonly LocalText Volumes = new("Volumes", "Громкость", "आवाज़ का स्तर");
+    public static readonly LocalText EffectsVolume = new("Effects", "Эффекты", "प्रभाव");
+    public static readonly LocalText AmbienceVolume = new("Ambience", "Окружение", "परिवेश");
+    public static readonly LocalText MusicVolume = new("Music", "Музыка", "संगीत");
     public static readonly LocalText LookSensitivity = new("Look sensitivity", "Чувствительность обзора", "देखने की संवेदनशीलता");
     public static readonly LocalText InvertLook = new("Invert vertical look", "Инверсия по вертикали", "ऊपर-नीचे देखना उलटें");
     public static readonly LocalText VSync = new("Vertical sync", "Вертикальная синхронизация", "वर्टिकल सिंक");

@@ -4,6 +4,7 @@ namespace Morwa.Game;
 
 /// <summary>
 /// The player's stored settings and how they take effect: the sound switch on the master volume, the
+/// volumes of effects, ambience and music on their groups, the
 /// display's vertical sync and frame cap, the key bindings. Applied when every scene starts; every change
 /// is written to the preferences and logged as <c>setting</c>.
 /// </summary>
@@ -14,6 +15,16 @@ public static class StoredSettings
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 0];
 
     public static bool IsSoundOn(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.IsSound, 1) == 1;
+    /// <summary>The stored volume of a group, 0 to 1 (default 1).</summary>
+    public static float Volume(Runtime rt, AudioGroup group) => rt.Prefs.GetFloat(VolumeKey(group), 1f) is var v && float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+
+    public static string VolumeKey(AudioGroup group) => group switch
+    {
+        AudioGroup.Ambience => PreferenceKeys.AmbienceVolume,
+        AudioGroup.Music => PreferenceKeys.MusicVolume,
+        _ => PreferenceKeys.EffectsVolume,
+    };
+
     public static float Sensitivity(Runtime rt) => Math.Clamp(rt.Prefs.GetFloat(PreferenceKeys.RotationSensitivity, 1f), MinSensitivity, MaxSensitivity);
     public static bool IsLookInverted(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.InvertLook, 0) == 1;
     public static bool IsVSyncOn(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.VSync, 1) == 1;
@@ -30,7 +41,12 @@ public static class StoredSettings
         KeyBindings.Of(rt).Reload();
     }
 
-    public static void ApplySound(Runtime rt) => rt.System<AudioSystem>().MasterVolume = IsSoundOn(rt) ? 1f : 0f;
+    public static void ApplySound(Runtime rt)
+    {
+        var audio = rt.System<AudioSystem>();
+        audio.MasterVolume = IsSoundOn(rt) ? 1f : 0f;
+        foreach (var group in Enum.GetValues<AudioGroup>()) audio.SetGroupVolume(group, Volume(rt, group));
+    }
 
     public static void ApplyDisplay(Runtime rt)
     {

@@ -20,6 +20,7 @@ public sealed class SceneReferencesTests(GameSceneRun run) : IClassFixture<GameS
         "Bell_Trigger.itemSprite", "Trigger_Sound.itemSprite", "Falling_Objects.itemSprite",
         "Prisoner_Nav.currentDoor", "Multilanguager.staticTexts",
         "First_Person_Controller.isPCOnly", "Morwas_Actions_Controller.meshes",
+        "Footsteps.animator",
     ];
 
     private static IEnumerable<FieldInfo> SceneFields(Type type) =>

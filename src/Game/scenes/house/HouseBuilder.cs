@@ -35,6 +35,7 @@ public static class HouseBuilder
         NoiseMakers.Build(c);
         RoomLamps.Build(c);
         RoomMapBuilder.Build(c);
+        SoundSpaces.Build(c);
         var points = ItemPoints.Build(rt, kit.Materials, c.House, c.Covers);
         Wire(prisoner, points);
         return points;
