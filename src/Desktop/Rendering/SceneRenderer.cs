@@ -49,14 +49,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector2[] _surfaceTextures = new Vector2[MaterialPalette.Slots];
     private LitShader.Program? _current;
     /// <summary>This frame's values for every program, given to each when it is first used in the frame.</summary>
-    private (Matrix4x4 ViewProjection, Vector3 Eye, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange) _scene;
+    private (Matrix4x4 ViewProjection, Vector3 Eye, SceneLook Look) _scene;
     private int _frame;
     private bool _cullingOff;
     private (long StaticVersion, int Dynamic) _texturesSeen = (-1, -1);
     private View? _view;
 
     /// <summary>What <see cref="Prepare"/> settled for <see cref="Submit"/>: the camera, the storeys drawn.</summary>
-    private readonly record struct View(Engine.Camera Camera, float Aspect, Vector3 Eye, bool Fog, int Low, int High);
+    private readonly record struct View(Engine.Camera Camera, float Aspect, int Width, int Height, Vector3 Eye, bool Fog, int Low, int High);
 
     /// <summary>
     /// One draw: a chunk of many materials (<see cref="Own"/> null) or geometry of one material; <see cref="Baked"/>
@@ -107,7 +107,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (low, high) = settings.Storeys?.VisibleFrom(eye) ?? (int.MinValue, int.MaxValue);
         DrawCovers(camera, frustum, aspect, low, high);
         Collect(world, frustum, eye, low, high);
-        _view = new View(camera, aspect, eye, fog, low, high);
+        _view = new View(camera, aspect, width, height, eye, fog, low, high);
     }
 
     /// <summary>Clears the screen and draws what <see cref="Prepare"/> chose.</summary>
@@ -125,7 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fogRange = view.Fog ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart)) : Vector2.Zero;
         WritePalette();
         _textures.Bind();
-        _scene = (viewProjection, view.Eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange);
+        _scene = (viewProjection, view.Eye, SceneLook.Of(settings, _runtime.Display, fogRange, view.Width, view.Height, _frame));
         _frame++;
         _current = null;
 
@@ -375,7 +375,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Only the programs a frame uses get its values: under software GL each uniform set costs the next draw.
             if (program.SceneFrame != _frame)
             {
-                program.SetScene(_scene.ViewProjection, _scene.Eye, _scene.Ambient, _scene.FogColor, _scene.FogRange, _surfaceColors, _surfaceDetails, _surfaceGlows, _surfaceTextures);
+                program.SetScene(_scene.ViewProjection, _scene.Eye, _scene.Look, _surfaceColors, _surfaceDetails, _surfaceGlows, _surfaceTextures);
                 program.SceneFrame = _frame;
             }
         }

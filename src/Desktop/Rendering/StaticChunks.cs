@@ -292,7 +292,10 @@ internal sealed class StaticChunks
         Rebuilt.Add(chunk);
     }
 
-    /// <summary>The light of the lamps that reach the chunk (those the renderer would pick for it), summed at every vertex.</summary>
+    /// <summary>
+    /// The light of the lamps that reach the chunk (those the renderer would pick for it), summed at every vertex
+    /// where the static boxes do not hide them, with the share of the sky the vertex sees.
+    /// </summary>
     private void Bake(StaticChunk chunk, GeometryBuffer g)
     {
         Span<int> picked = stackalloc int[LightPicker.MaxLights];
@@ -300,14 +303,14 @@ internal sealed class StaticChunks
         var lamps = new Lamp[count];
         for (int i = 0; i < count; i++) lamps[i] = _bakeLamps[picked[i]];
         chunk.Baked = lamps;
-        var light = new Vector3[g.VertexCount];
-        if (count > 0)
-            for (int v = 0; v < light.Length; v++)
-            {
-                Vector3 p = g.Positions[v], n = g.Normals[v], sum = Vector3.Zero;
-                foreach (ref readonly var lamp in lamps.AsSpan()) sum += lamp.LightAt(p, n);
-                light[v] = sum;
-            }
+        var light = new Vector4[g.VertexCount];
+        for (int v = 0; v < light.Length; v++)
+        {
+            Vector3 p = g.Positions[v], n = g.Normals[v], sum = Vector3.Zero;
+            foreach (ref readonly var lamp in lamps.AsSpan())
+                if (Occlusion.IsLit(_occluders, p, n, lamp.Position)) sum += lamp.LightAt(p, n);
+            light[v] = new Vector4(sum, Occlusion.SkySeen(_occluders, p, n));
+        }
         g.Light = light;
     }
 }
