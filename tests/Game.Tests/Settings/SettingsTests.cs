@@ -51,6 +51,34 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheBrightnessScreenTakesKeysAndThePadIsAcceptedOnceAndItsChoicesHoldInTheNextRun()
+    {
+        using (var first = new SettingsFixture(_folder))
+        {
+            var screen = first.Settings.brightnessScreen!;
+            Assert.False(StoredSettings.IsBrightnessChecked(first.Runtime));
+            first.Settings.UA_Brightness();
+            first.Scenario.Frame();
+            first.Tap(Key.Right);
+            first.Tap(Key.Right);
+            first.Runtime.Input.Next.HeldPadButtons.Add(GamepadButton.DpadLeft);
+            first.Scenario.Frame();
+            first.Runtime.Input.Next.HeldPadButtons.Remove(GamepadButton.DpadLeft);
+            first.Scenario.Frame();
+            Assert.Equal(1.05f, first.Runtime.Display.Brightness, 3);
+            first.Settings.OnToggleScreenEffects_ValueChanged(false);
+            Assert.False(first.Runtime.Display.ScreenEffects);
+            first.Tap(Key.Enter);
+            Assert.False(screen.Owner.ActiveSelf);
+            Assert.True(StoredSettings.IsBrightnessChecked(first.Runtime));
+        }
+        using var second = new SettingsFixture(_folder);
+        Assert.Equal(1.05f, second.Runtime.Display.Brightness, 3);
+        Assert.False(second.Runtime.Display.ScreenEffects);
+        Assert.True(StoredSettings.IsBrightnessChecked(second.Runtime));
+    }
+
+    [Fact]
     public void InvertedLookTurnsTheMouseUpsideDown()
     {
         using var f = new SettingsFixture();
