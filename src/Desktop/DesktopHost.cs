@@ -59,7 +59,7 @@ public sealed class DesktopHost
 
     private void RunLoop(Task build)
     {
-        using var scene = new SceneRenderer(_runtime);
+        using var scene = new SceneRenderer(_runtime, new LightCache(_options.LightCacheFolder));
         var merge = build.ContinueWith(_ => scene.MergeStatic(), TaskContinuationOptions.OnlyOnRanToCompletion);
         scene.WarmUp();
         using var ui = new UiRenderer(_options.FontsFolder);

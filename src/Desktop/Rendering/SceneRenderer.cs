@@ -27,7 +27,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly SurfaceTextures _textures = new();
     private readonly MeshCache _meshes = new();
-    private readonly StaticChunks _chunks = new();
+    private readonly StaticChunks _chunks;
+    private readonly LightCache _cache;
     private readonly OcclusionBuffer _occlusion = new();
     private readonly List<(float Distance, Bounds Box)> _covers = new();
     private readonly Dictionary<StaticChunk, GpuMesh> _uploaded = new();
@@ -64,9 +65,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance, Lamp[]? Baked = null);
 
-    public SceneRenderer(Runtime runtime)
+    public SceneRenderer(Runtime runtime, LightCache? cache = null)
     {
         _runtime = runtime;
+        _cache = cache ?? new LightCache(null);
+        _chunks = new StaticChunks(_cache);
         _runtime.Scenes.Loaded += OnSceneLoaded;
     }
 
@@ -208,7 +211,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Merges the static geometry of the scene as built, without the graphics library, so it may run on
     /// another thread while the main one compiles shaders; only before the first <see cref="Prepare"/>.
-    /// The light of the scene's lamps is baked into it there too.
+    /// The light of the scene's lamps is baked into it there too, or taken from the cache of earlier runs.
     /// </summary>
     public void MergeStatic()
     {
@@ -218,6 +221,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UpdateBake();
         _chunks.Sync(_runtime.System<RenderWorld>(), settings.Storeys);
         PackRebuilt();
+        // Written beside the first frames, not before them: the file is renamed into place only once whole.
+        Task.Run(_cache.Save);
     }
 
     private void ReadLamps(RenderWorld world, StoreyLayout? storeys)
