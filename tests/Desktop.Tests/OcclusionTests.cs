@@ -1,11 +1,12 @@
 using System.Numerics;
 using Morwa.Desktop.Rendering;
 using Morwa.Engine;
+using Morwa.Testing;
 using Xunit;
 
 namespace Morwa.Desktop.Tests;
 
-/// <summary>The baked shadows and sky occlusion of the static boxes, in a corner of a floor, a wall and a table.</summary>
+/// <summary>The shadows and sky occlusion of the static boxes, baked and in the light probes of moving things, in a corner of a floor, a wall and a table.</summary>
 public class OcclusionTests
 {
     private static BoxOccluders Corner()
@@ -38,5 +39,26 @@ public class OcclusionTests
         Assert.Equal(1f, open);
         Assert.InRange(foot, Occlusion.Floor, open - 0.2f);
         Assert.InRange(under, Occlusion.Floor, foot);
+    }
+
+    [Fact]
+    public void A_probe_behind_a_wall_does_not_see_the_lamp_until_it_moves_round_and_one_under_the_table_sees_less_sky()
+    {
+        using var run = new Scenario().Scene("Lamp", rt =>
+        {
+            var o = rt.CreateObject("Lamp");
+            o.Position = new Vector3(2f, 2.5f, -2f);
+            o.AddComponent<Light>().Range = 8f;
+        });
+        var light = run.Runtime.System<RenderWorld>().Lights.Single();
+        var probes = new LightProbes();
+        probes.Use(Corner());
+        Vector3 front = new(2f, 1f, -1f), behind = new(2f, 1f, 1.5f);
+        Assert.True(probes.Sees(front, Lamp.Of(light, null)));
+        Assert.False(probes.Sees(behind, Lamp.Of(light, null)));
+        light.Owner.Position = new Vector3(2f, 2.5f, 2f);
+        Assert.True(probes.Sees(behind, Lamp.Of(light, null)));
+        Assert.False(probes.Sees(front, Lamp.Of(light, null)));
+        Assert.True(probes.SkyAt(new Vector3(-3f, 0.4f, -2f)) < probes.SkyAt(new Vector3(3f, 0.4f, -3f)));
     }
 }

@@ -240,6 +240,8 @@ internal sealed class LitShader : IDisposable
         private readonly int _surfaces, _ambient, _ambientOutdoors, _indoorMin, _indoorMax, _viewPos, _fogColor, _fogRange, _screenLook, _screenStep;
         private readonly int _lightPos, _lightColor, _lightDir, _lightShape;
         private readonly Vector3[] _lights;
+        private Vector3 _ambientSet, _ambientOutdoorsSet;
+        private float _skyShare = 1f;
         private Matrix4x4 _viewProjection, _modelSet;
         private bool _modelKnown;
 
@@ -287,6 +289,7 @@ internal sealed class LitShader : IDisposable
             int unit = 0;
             Rlgl.SetUniform(_surfaces, &unit, (int)ShaderUniformDataType.Int, 1);
             Set(_viewPos, viewPos);
+            (_ambientSet, _ambientOutdoorsSet, _skyShare) = (look.Ambient, look.AmbientOutdoors, 1f);
             Set(_ambient, look.Ambient);
             Set(_ambientOutdoors, look.AmbientOutdoors);
             Set(_indoorMin, look.Indoors.Min);
@@ -320,6 +323,15 @@ internal sealed class LitShader : IDisposable
             Rlgl.SetUniformMatrix(_mvp, _viewProjection * model);
             Rlgl.SetUniformMatrix(_model, model);
             Rlgl.SetUniformMatrix(_normal, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity);
+        }
+
+        /// <summary>The share of the scene's sky light that reaches the draws that follow (a light probe's); set only when it changes.</summary>
+        public void SetSkyShare(float share)
+        {
+            if (share == _skyShare) return;
+            _skyShare = share;
+            Set(_ambient, _ambientSet * share);
+            Set(_ambientOutdoors, _ambientOutdoorsSet * share);
         }
 
         /// <summary>Slot 0: the material of a draw of one material.</summary>

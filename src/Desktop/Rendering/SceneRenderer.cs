@@ -29,6 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly StaticChunks _chunks;
     private readonly LightCache _cache;
+    private readonly LightProbes _probes = new();
     private readonly OcclusionBuffer _occlusion = new();
     private readonly List<(float Distance, Bounds Box)> _covers = new();
     private readonly Dictionary<StaticChunk, GpuMesh> _uploaded = new();
@@ -61,9 +62,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// One draw: a chunk of many materials (<see cref="Own"/> null) or geometry of one material; <see cref="Baked"/>
-    /// the lamps baked into it, or null when it is lit live.
+    /// the lamps baked into it, or null when it is lit live; <see cref="Moving"/> for a moving renderer, lit as its light probe says.
     /// </summary>
-    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance, Lamp[]? Baked = null);
+    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance, Lamp[]? Baked = null, bool Moving = false);
 
     public SceneRenderer(Runtime runtime, LightCache? cache = null)
     {
@@ -249,6 +250,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_uploaded.Remove(gone, out var old)) old.Dispose();
             _waiting.Remove(gone);
         }
+        _probes.Use(_chunks.Occluders);
         PackRebuilt();
     }
 
@@ -315,11 +317,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.InFront)
             {
                 // Nothing hides it, so the occlusion picture is not asked.
-                if (frustum.Intersects(bounds)) _inFront.Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye)));
+                if (frustum.Intersects(bounds)) _inFront.Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
                 continue;
             }
             if (!InView(frustum, bounds)) continue;
-            Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye)));
+            Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -368,6 +370,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             count = LightPicker.Pick(lamps, item.Bounds, _picked, storeys, low, high);
+            if (item.Moving) count = KeepSeen(lamps, item.Bounds.Center, count);
             bool spots = false;
             for (int i = 0; i < count; i++) spots |= lamps[_picked[i]].IsSpot;
             program = _shader.For(count, spots);
@@ -385,6 +388,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         program.SetLights(_lights.AsSpan(0, count * 4));
+        program.SetSkyShare(item.Moving ? _probes.SkyAt(item.Bounds.Center) : 1f);
         program.SetModel(item.Model);
         if (item.Own is { } own)
         {
@@ -398,6 +402,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
         }
         stats.Add(item.Gpu.Parts.Length, item.Gpu.Triangles, count);
+    }
+
+    /// <summary>Drops from the lamps picked those the light probe at <paramref name="at"/> does not see; returns how many are left.</summary>
+    private int KeepSeen(ReadOnlySpan<Lamp> lamps, Vector3 at, int count)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+            if (_probes.Sees(at, lamps[_picked[i]])) _picked[kept++] = _picked[i];
+        return kept;
     }
 
     private void SetCulling(bool on)

@@ -95,6 +95,8 @@ internal sealed class StaticChunks
     /// <summary>The chunks rebuilt by <see cref="Sync"/> since the renderer last cleared this, whose geometry it is to take.</summary>
     public List<StaticChunk> Rebuilt { get; } = new();
     public MaterialPalette Palette { get; } = new();
+    /// <summary>The solid opaque boxes, for shadows and occlusion; a new set whenever they change.</summary>
+    public BoxOccluders Occluders => _occluders;
     /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
     public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
 
