@@ -70,7 +70,7 @@ public static class SettingsScreens
         Localise(localiser, gamepad, SettingsText.Gamepad).Wrap = true;
 
         settings.text_Message = Notice(panel, "Message");
-        var link = UiKit.Button(panel, "Button Privacy", "", UiKit.Top, left + new Vector2(0, Row(8) + 44), new Vector2(680, RowHeight));
+        var link = UiKit.Button(panel, "Button Privacy", "", UiKit.Top, right + new Vector2(0, Row(7) + 40), new Vector2(680, RowHeight));
         Localise(localiser, UiKit.Label(link), SettingsText.Privacy).FontSize = FontSize;
         var opener = link.Owner.AddComponent<Button_OpenURL>();
         opener.url = PrivacyUrl;

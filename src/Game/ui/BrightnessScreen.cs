@@ -6,13 +6,13 @@ namespace Morwa.Game;
 /// The brightness screen (its own canvas: active = shown), shown on the first start and from the settings:
 /// a faint mark on black and a slider; the player raises the brightness until the mark is barely visible.
 /// The mark is drawn as the 3D view would show a surface this dark at the chosen brightness. The slider
-/// takes the mouse, Left and Right or the pad's D-pad; Enter, Space or the pad's South button accept.
+/// takes the mouse, and Left and Right or the pad's D-pad through the screen's navigation (it is selected
+/// first); Enter, Space or the pad's South button accept.
 /// </summary>
 public sealed class BrightnessScreen : Component, IPerFrame
 {
     /// <summary>The mark's light before gamma: the darkest of the house that the player must still tell from black.</summary>
     public const float MarkLight = 0.0035f;
-    public const float Step = 0.05f;
 
     public UiSlider slider_Brightness = null!;
     public UiImage image_Mark = null!;
@@ -27,6 +27,8 @@ public sealed class BrightnessScreen : Component, IPerFrame
     {
         slider_Brightness.SetValueWithoutNotify(StoredSettings.Brightness(Runtime));
         Owner.SetActive(true);
+        // The slider is what the keys and the pad work from the first press on.
+        Runtime.System<UiSystem>().Navigation.Select(slider_Brightness);
     }
 
     public void OnSliderBrightness_ValueChanged(float value)
@@ -46,9 +48,6 @@ public sealed class BrightnessScreen : Component, IPerFrame
     public void OnFrame()
     {
         var input = Runtime.Input;
-        int step = (input.GetKeyDown(Key.Right) || input.GetPadButtonDown(GamepadButton.DpadRight) ? 1 : 0)
-            - (input.GetKeyDown(Key.Left) || input.GetPadButtonDown(GamepadButton.DpadLeft) ? 1 : 0);
-        if (step != 0) slider_Brightness.Value += step * Step;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(GamepadButton.South)) UA_Accept();
         float shown = MathF.Pow(Math.Clamp(MarkLight * StoredSettings.Brightness(Runtime), 0f, 1f), 1f / 2.2f);
         image_Mark.Color = new Color(shown, shown, shown);
