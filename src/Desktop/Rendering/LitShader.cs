@@ -21,6 +21,23 @@ internal sealed class LitShader : IDisposable
     /// <summary>How many of a draw's lamps, the strongest, are lit per pixel; the weaker rest per vertex.</summary>
     public const int PixelLights = 2;
 
+    /// <summary>
+    /// The picture's look, shared by both stages: brightness, vignette strength, grain strength and the frame's
+    /// grain seed; one over the picture's size and the grade's strength. The grade takes a little colour away
+    /// and tints the dark cold and lamplight warm; it is linear in the colour but for the tint, so geometry with
+    /// baked light is graded at its vertices, with the tint of its mid texel.
+    /// </summary>
+    private const string LookSource = """
+        uniform vec4 screenLook;
+        uniform vec4 screenStep;
+        vec3 tintOf(float luma) { return mix(vec3(0.8, 0.92, 1.2), vec3(1.06, 1.0, 0.9), clamp(luma * 4.0, 0.0, 1.0)); }
+        vec3 looked(vec3 c, vec3 tint)
+        {
+            vec3 graded = mix(vec3(dot(c, vec3(0.2126, 0.7152, 0.0722))), c, 0.8) * tint;
+            return mix(c, graded, screenStep.z) * screenLook.x;
+        }
+        """;
+
     /// <summary>The lamps' uniforms and the light one lamp gives a point; shared by both stages.</summary>
     private const string LampSource = """
         #if LIGHTS > 0
@@ -103,8 +120,10 @@ internal sealed class LitShader : IDisposable
         #if LIGHTS > 0
             for (int i = 0; i < LIGHTS; i++) light += lamp(i, fragPosition, n);
         #endif
-            bakedLight = vec4(light * fragColor.rgb, fragColor.a);
-            bakedStep = vec4(light * fragDetail.rgb, fragDetail.a);
+            vec3 own = light * fragColor.rgb + fragEmission, step = light * fragDetail.rgb;
+            vec3 tint = tintOf(dot(own + 0.5 * step, vec3(0.2126, 0.7152, 0.0722)) * screenLook.x);
+            bakedLight = vec4(looked(own, tint), fragColor.a);
+            bakedStep = vec4(looked(step, tint), fragDetail.a);
             // How deep in the fog, unclamped, so that it interpolates right across a face that enters it.
             fogDepth = (length(viewPos - fragPosition) - fogRange.x) * fogRange.y;
         #elif LIGHTS > PIXEL_LIGHTS
@@ -137,18 +156,16 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        // Brightness, vignette strength, grain strength, the frame's grain seed; one over the picture's size, the grade's strength.
-        uniform vec4 screenLook;
-        uniform vec4 screenStep;
         out vec4 finalColor;
         void main()
         {
             // How much of the detail colour shows (SurfaceMix).
             float mixed = texture(surfaces, vec3(fragTexCoord, fragLayer)).r;
         #if BAKED
+            // Lit, glowing and graded at the vertices already.
             vec4 lit = bakedLight + mixed * bakedStep;
             vec4 albedo = vec4(1.0, 1.0, 1.0, lit.a);
-            vec3 light = lit.rgb;
+            vec3 color = lit.rgb;
         #else
             vec4 albedo = fragColor + mixed * fragDetail;
             vec3 n = normalize(fragNormal);
@@ -160,12 +177,9 @@ internal sealed class LitShader : IDisposable
         #if LIGHTS > 0
             for (int i = 0; i < min(LIGHTS, PIXEL_LIGHTS); i++) light += lamp(i, fragPosition, n);
         #endif
+            vec3 color = albedo.rgb * light + fragEmission;
+            color = looked(color, tintOf(dot(color, vec3(0.2126, 0.7152, 0.0722)) * screenLook.x));
         #endif
-            vec3 color = (albedo.rgb * light + fragEmission) * screenLook.x;
-            // The grade: a little less colour, cold in the dark and warm in lamplight.
-            float luma = dot(color, vec3(0.2126, 0.7152, 0.0722));
-            vec3 graded = mix(vec3(luma), color, 0.8) * mix(vec3(0.8, 0.92, 1.2), vec3(1.06, 1.0, 0.9), clamp(luma * 4.0, 0.0, 1.0));
-            color = mix(color, graded, screenStep.z);
         #if BAKED
             float fog = clamp(fogDepth, 0.0, 1.0);
         #else
@@ -177,7 +191,13 @@ internal sealed class LitShader : IDisposable
             vec3 shown = 0.072174 * sqrt(root) + 1.000307 * root - 0.072481 * color;
             // Vignette and film grain, on the picture itself (no pass of their own over the screen).
             vec2 fromCentre = gl_FragCoord.xy * screenStep.xy - 0.5;
-            float grain = fract(sin(dot(gl_FragCoord.xy + screenLook.w, vec2(12.9898, 78.233))) * 43758.5453) - 0.5;
+            // An integer hash of the pixel and the frame: cheaper for the software rasteriser than a sine.
+            uvec2 pixel = uvec2(gl_FragCoord.xy);
+            uint h = (pixel.x * 0x8da6b343u) ^ (pixel.y * 0xd8163841u) ^ (uint(screenLook.w) * 0xcb1ab31fu);
+            h ^= h >> 15;
+            h *= 0x2c1b3c6du;
+            h ^= h >> 12;
+            float grain = float(h >> 8) * (1.0 / 16777216.0) - 0.5;
             finalColor = vec4(shown * (1.0 - screenLook.y * dot(fromCentre, fromCentre)) + grain * screenLook.z, albedo.a);
         }
         """;
@@ -208,7 +228,7 @@ internal sealed class LitShader : IDisposable
         int count = baked ? i - FirstBaked : i <= LightPicker.MaxLights ? i : i - LightPicker.MaxLights;
         bool spots = baked || i > LightPicker.MaxLights;
         string header = $"#version 330\n#define SLOTS {MaterialPalette.Slots}\n#define LIGHTS {count}\n#define SPOTS {(spots ? 1 : 0)}\n" +
-            $"#define PIXEL_LIGHTS {PixelLights}\n#define BAKED {(baked ? 1 : 0)}\n{LampSource}\n";
+            $"#define PIXEL_LIGHTS {PixelLights}\n#define BAKED {(baked ? 1 : 0)}\n{LookSource}\n{LampSource}\n";
         return new Program(count, Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource));
     }
 

@@ -24,7 +24,7 @@ internal readonly record struct SceneLook(Vector3 Ambient, Vector3 AmbientOutdoo
         var outdoors = settings.OutdoorAmbientColor is { } moon ? Colour(moon) : ambient;
         var indoors = settings.OutdoorAmbientColor is null ? Everywhere : settings.Indoors;
         bool grade = settings.NightGrade, effects = grade && display.ScreenEffects;
-        var screen = new Vector4(display.Brightness, effects ? Vignette : 0f, effects ? Grain : 0f, frame % 97 * 13.7f);
+        var screen = new Vector4(display.Brightness, effects ? Vignette : 0f, effects ? Grain : 0f, frame % 1024);
         return new SceneLook(ambient, outdoors, indoors, Colour(settings.FogColor), fogRange, screen,
             new Vector4(1f / Math.Max(width, 1), 1f / Math.Max(height, 1), grade ? 1f : 0f, 0f));
     }
