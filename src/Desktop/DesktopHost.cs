@@ -56,7 +56,7 @@ public sealed class DesktopHost : Host
 
     private void RunLoop(Task build, DisplayState display)
     {
-        using var scene = new SceneRenderer(Runtime);
+        using var scene = new SceneRenderer(Runtime, new LightCache(_options.LightCacheFolder));
         var merge = build.ContinueWith(_ => scene.MergeStatic(), TaskContinuationOptions.OnlyOnRanToCompletion);
         scene.WarmUp();
         using var ui = new UiRenderer(_options.FontsFolder);

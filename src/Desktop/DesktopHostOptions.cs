@@ -7,6 +7,17 @@ public sealed class DesktopHostOptions
 {
     /// <summary>The window's size; shrunk to the screen when it is larger.</summary>
     public int Width { get; init; } = 1280;
+    /// <summary>Where the baked light of the static geometry is kept between runs; null keeps nothing.</summary>
+    public string? LightCacheFolder { get; init; } = DefaultCacheFolder();
+
+    /// <summary>The user's cache folder for the game: $XDG_CACHE_HOME/Morwa (else ~/.cache/Morwa), or the local application data folder on Windows and macOS.</summary>
+    public static string DefaultCacheFolder()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Morwa");
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache") : xdg, "Morwa");
+    }
     public int Height { get; init; } = 720;
     /// <summary>True when the player chose the size (--window): it is then only clamped to the screen, else it keeps 16:9.</summary>
     public bool SizeChosen { get; init; }

@@ -123,17 +123,22 @@ public sealed class LightBakeTests
         float[] Seam(StaticChunk c) => Front(c).Where(v => MathF.Abs(v.Position.X - Cell) < 1e-4f).Select(v => v.Position.Y).Distinct().Order().ToArray();
         Assert.Equal(Seam(parts[0]), Seam(parts[1]));
         Assert.True(Seam(parts[0]).Length > 2);
-        // Every vertex carries the light of the lamp baked there, for its own facing.
+        // The face towards the lamp carries its light and sees the whole sky (nothing stands before it); the
+        // back lies in the wall's own shadow.
         foreach (var c in parts)
             for (int v = 0; v < c.Geometry!.VertexCount; v++)
-                Assert.Equal(c.Baked[0].LightAt(c.Geometry!.Positions[v], c.Geometry!.Normals[v]), c.Geometry!.Light![v]);
+            {
+                var (p, n, light) = (c.Geometry!.Positions[v], c.Geometry!.Normals[v], c.Geometry!.Light![v]);
+                if (n == Vector3.UnitZ) Assert.Equal(new Vector4(c.Baked[0].LightAt(p, n), 1f), light);
+                if (n == -Vector3.UnitZ) Assert.Equal(Vector3.Zero, new Vector3(light.X, light.Y, light.Z));
+            }
 
         // Baked again without lamps, the wall is two triangles a face and dark.
         chunks.LightWith([], []);
         chunks.Relight(Bounds.FromCenterSize(lamps[0].Position, new Vector3(16)));
         chunks.Sync(world, storeys);
         Assert.Equal(2 * 2 * 5, chunks.Chunks.Sum(c => c.Triangles));
-        Assert.All(chunks.Chunks, c => Assert.All(c.Geometry!.Light!, l => Assert.Equal(Vector3.Zero, l)));
+        Assert.All(chunks.Chunks, c => Assert.All(c.Geometry!.Light!, l => Assert.Equal(Vector3.Zero, new Vector3(l.X, l.Y, l.Z))));
     }
 
     private static IEnumerable<(Vector3 Position, int Index)> Front(StaticChunk c) =>

@@ -1,56 +1,64 @@
 using System.Numerics;
 using Morwa.Desktop.Rendering;
 using Morwa.Engine;
+using Morwa.Testing;
+using Xunit;
 
 namespace Morwa.Desktop.Tests;
 
-public sealed class OcclusionTests
+/// <summary>The shadows and sky occlusion of the static boxes, baked and in the light probes of moving things, in a corner of a floor, a wall and a table.</summary>
+public class OcclusionTests
 {
-    private static OcclusionBuffer Picture(Vector3 eye, Quaternion rotation, params Bounds[] covers)
+    private static BoxOccluders Corner()
     {
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(eye), out var worldToView);
-        var buffer = new OcclusionBuffer();
-        buffer.Begin(eye, worldToView, verticalFovDegrees: 60f, aspect: 16f / 9f, near: 0.05f);
-        foreach (var c in covers) buffer.AddBox(c);
-        buffer.Finish();
-        return buffer;
-    }
-
-    private static Bounds Box(float x, float y, float z, float size = 1f) => Bounds.FromCenterSize(new Vector3(x, y, z), new Vector3(size));
-
-    [Theory]
-    [InlineData(0f, 15f, false, true)]  // behind the wall
-    [InlineData(0f, 9.3f, false, false)] // just in front of it
-    [InlineData(0f, 15f, true, false)]  // behind the wall, seen through a doorway
-    [InlineData(0f, 0f, false, false)]  // around the eye
-    [InlineData(3f, 15f, true, true)]   // behind the wall beside the doorway
-    public void Only_what_lies_wholly_behind_a_wall_is_hidden_and_a_doorway_shows_what_is_behind_it(float x, float z, bool doorway, bool hidden)
-    {
-        var covers = doorway
-            ? new[] { new Bounds(new Vector3(-20, -5, 10), new Vector3(-0.4f, 5, 10.2f)), new Bounds(new Vector3(0.4f, -5, 10), new Vector3(20, 5, 10.2f)) }
-            : new[] { new Bounds(new Vector3(-20, -5, 10), new Vector3(20, 5, 10.2f)) };
-        var buffer = Picture(Vector3.Zero, Quaternion.Identity, covers);
-        Assert.Equal(hidden, buffer.IsHidden(Box(x, 0, z)));
+        var boxes = new BoxOccluders();
+        boxes.Add(new Bounds(new Vector3(-5f, -0.2f, -5f), new Vector3(5f, 0f, 5f)));   // floor
+        boxes.Add(new Bounds(new Vector3(-5f, 0f, 0f), new Vector3(5f, 3f, 0.2f)));     // wall along x
+        boxes.Add(new Bounds(new Vector3(-4f, 0.7f, -3f), new Vector3(-2f, 0.75f, -1f))); // table top
+        return boxes;
     }
 
     [Fact]
-    public void A_room_below_a_floor_seen_at_a_slant_is_hidden_but_not_one_under_a_hole_in_it()
+    public void A_lamp_behind_a_wall_casts_no_light_and_one_in_front_does()
     {
-        // Looking ahead and down from head height: the cellar's box reaches far beyond the floor on the
-        // screen, so only the face by face test can tell that the floor hides it.
-        var floor = new Bounds(new Vector3(-20, -0.3f, -2), new Vector3(20, 0, 40));
-        var cellar = new Bounds(new Vector3(-2, -3, 3), new Vector3(4, -0.35f, 9));
-        var eye = new Vector3(0, 1.6f, 0);
-        var down = Rotations.Euler(20f, 0f, 0f);
-        Assert.True(Picture(eye, down, floor).IsHidden(cellar));
+        var boxes = Corner();
+        var floor = new Vector3(2f, 0f, -1f);
+        Assert.True(Occlusion.IsLit(boxes, floor, Vector3.UnitY, new Vector3(2f, 2.5f, -2f)));
+        Assert.False(Occlusion.IsLit(boxes, floor, Vector3.UnitY, new Vector3(2f, 2.5f, 2f)));
+        // Under the table its top hides the lamp overhead.
+        Assert.False(Occlusion.IsLit(boxes, new Vector3(-3f, 0f, -2f), Vector3.UnitY, new Vector3(-3f, 2.5f, -2f)));
+    }
 
-        var aroundHole = new[]
+    [Fact]
+    public void The_foot_of_a_wall_and_the_floor_under_a_table_see_less_sky_than_the_open_floor()
+    {
+        var boxes = Corner();
+        float open = Occlusion.SkySeen(boxes, new Vector3(3f, 0f, -3f), Vector3.UnitY);
+        float foot = Occlusion.SkySeen(boxes, new Vector3(3f, 0f, -0.05f), Vector3.UnitY);
+        float under = Occlusion.SkySeen(boxes, new Vector3(-3f, 0f, -2f), Vector3.UnitY);
+        Assert.Equal(1f, open);
+        Assert.InRange(foot, Occlusion.Floor, open - 0.2f);
+        Assert.InRange(under, Occlusion.Floor, foot);
+    }
+
+    [Fact]
+    public void A_probe_behind_a_wall_does_not_see_the_lamp_until_it_moves_round_and_one_under_the_table_sees_less_sky()
+    {
+        using var run = new Scenario().Scene("Lamp", rt =>
         {
-            new Bounds(new Vector3(-20, -0.3f, -2), new Vector3(20, 0, 4)),
-            new Bounds(new Vector3(-20, -0.3f, 8), new Vector3(20, 0, 40)),
-            new Bounds(new Vector3(-20, -0.3f, 4), new Vector3(-2, 0, 8)),
-            new Bounds(new Vector3(2, -0.3f, 4), new Vector3(20, 0, 8)),
-        };
-        Assert.False(Picture(eye, down, aroundHole).IsHidden(cellar));
+            var o = rt.CreateObject("Lamp");
+            o.Position = new Vector3(2f, 2.5f, -2f);
+            o.AddComponent<Light>().Range = 8f;
+        });
+        var light = run.Runtime.System<RenderWorld>().Lights.Single();
+        var probes = new LightProbes();
+        probes.Use(Corner());
+        Vector3 front = new(2f, 1f, -1f), behind = new(2f, 1f, 1.5f);
+        Assert.True(probes.Sees(front, Lamp.Of(light, null)));
+        Assert.False(probes.Sees(behind, Lamp.Of(light, null)));
+        light.Owner.Position = new Vector3(2f, 2.5f, 2f);
+        Assert.True(probes.Sees(behind, Lamp.Of(light, null)));
+        Assert.False(probes.Sees(front, Lamp.Of(light, null)));
+        Assert.True(probes.SkyAt(new Vector3(-3f, 0.4f, -2f)) < probes.SkyAt(new Vector3(3f, 0.4f, -3f)));
     }
 }

@@ -14,17 +14,17 @@ public sealed class PackedMeshTests
 
     private static Vector3 Position(ReadOnlySpan<byte> v) => Read<Vector3>(v, 0);
 
-    public static TheoryData<Vector3, Color, int, Vector3?> Vertices => new()
+    public static TheoryData<Vector3, Color, int, Vector4?> Vertices => new()
     {
         { Vector3.UnitY, Color.White, 0, null },
-        { -Vector3.UnitX, new Color(0.2f, 0.4f, 0.6f, 0.5f), 63, new Vector3(0.25f, 1.5f, 3f) },
-        { new Vector3(0.6f, -0.8f, 0f), Color.Black, 7, Vector3.Zero },
-        { Vector3.Normalize(new Vector3(-1, -1, -1)), new Color(1f, 0f, 1f, 1f), 1, new Vector3(12f, 0.001f, 0.5f) },
+        { -Vector3.UnitX, new Color(0.2f, 0.4f, 0.6f, 0.5f), 63, new Vector4(0.25f, 1.5f, 3f, 0.625f) },
+        { new Vector3(0.6f, -0.8f, 0f), Color.Black, 7, new Vector4(0f, 0f, 0f, 0.25f) },
+        { Vector3.Normalize(new Vector3(-1, -1, -1)), new Color(1f, 0f, 1f, 1f), 1, new Vector4(12f, 0.001f, 0.5f, 1f) },
     };
 
     [Theory]
     [MemberData(nameof(Vertices))]
-    public void A_packed_vertex_reads_back_as_written(Vector3 normal, Color color, int slot, Vector3? light)
+    public void A_packed_vertex_reads_back_as_written(Vector3 normal, Color color, int slot, Vector4? light)
     {
         var position = new Vector3(-12.5f, 3.25f, 40.125f);
         var uv = new Vector2(17.3f, -2.6f);
@@ -40,9 +40,8 @@ public sealed class PackedMeshTests
         Assert.Equal(new byte[] { ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A) }, v[24..28]);
         Assert.Equal(new byte[] { (byte)slot, 0, 0, 0 }, v[28..32]);
         if (light is not { } l) return;
-        var lit = new Vector3((float)Read<Half>(v, 32), (float)Read<Half>(v, 34), (float)Read<Half>(v, 36));
-        Assert.Equal(1f, (float)Read<Half>(v, 38));
-        Assert.True(Vector3.Distance(l, lit) <= l.Length() / 1024f + 1e-6f, $"light {l} read as {lit}");
+        var lit = new Vector4((float)Read<Half>(v, 32), (float)Read<Half>(v, 34), (float)Read<Half>(v, 36), (float)Read<Half>(v, 38));
+        Assert.True(Vector4.Distance(l, lit) <= l.Length() / 1024f + 1e-6f, $"light {l} read as {lit}");
     }
 
     private static byte ToByte(float f) => (byte)MathF.Round(f * 255f);

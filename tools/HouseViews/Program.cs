@@ -37,8 +37,11 @@ foreach (var name in names)
 }
 return 0;
 
-/// <summary>A camera pose: where the eye is and what it looks at; with <c>ReleaseFrom</c>, the prisoner breaks out of that hide place.</summary>
-internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true, int? ReleaseFrom = null);
+/// <summary>
+/// A camera pose: where the eye is and what it looks at; with <c>ReleaseFrom</c>, the prisoner breaks out of that
+/// hide place; with <c>Prisoner</c>, his figure stands there (feet) facing the eye.
+/// </summary>
+internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true, int? ReleaseFrom = null, Vector3? Prisoner = null);
 
 internal static class Views
 {
@@ -61,6 +64,11 @@ internal static class Views
         ["cellar-corridor"] = new(new Vector3(5.6f, -1.5f, 1.25f), new Vector3(12f, -2.5f, 1.25f)),
         ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
         // The prisoner getting up from under the bed (the frame count is the window's, so the moment varies a little).
+        // The prisoner 5 m off at the dark ends of the corridor behind the hall and of the cellar's.
+        ["prisoner-corridor"] = new(new Vector3(11.6f, 1.6f, 8.5f), new Vector3(11.6f, 1f, 16f), Prisoner: new Vector3(11.6f, 0f, 13.5f)),
+        ["prisoner-cellar"] = new(new Vector3(5.6f, -1.5f, 1.25f), new Vector3(12f, -2.2f, 1.25f), Prisoner: new Vector3(10.6f, -3f, 1.25f)),
+        ["stairs-foot"] = new(new Vector3(12.2f, 1.6f, 6.5f), new Vector3(13.6f, 1.2f, 10.5f)),
+        ["stairs-strip"] = new(new Vector3(12.6f, 1.6f, 9.6f), new Vector3(13.5f, 1.4f, 11f), FieldOfView: 50f),
         ["prisoner-bed"] = new(new Vector3(5.5f, 1.7f, 0.6f), new Vector3(1.2f, 0.5f, 2f), Frames: 170, ReleaseFrom: 2),
     };
 }
@@ -83,5 +91,20 @@ internal static class ViewCamera
         camera.FarClip = 300f;
         camera.Depth = 1000;
         if (!view.Fog) runtime.System<RenderSettings>().FogEnabled = false;
+        if (view.Prisoner is { } feet) o.AddComponent<StandPrisoner>().Place = (feet, view.Eye);
+    }
+}
+
+/// <summary>Keeps the prisoner's figure standing at a place, facing the eye, whatever the game does with him meanwhile.</summary>
+internal sealed class StandPrisoner : Component, IPerFrame
+{
+    public (Vector3 Feet, Vector3 Eye) Place;
+
+    public void OnFrame()
+    {
+        if (Runtime.Find("Prisoner")?.GetComponent<Prisoner_Nav>() is not { } prisoner) return;
+        foreach (var mesh in prisoner.meshes) mesh.Enabled = true;
+        if (prisoner.GetComponent<Animator>() is { } animator) animator.PosesParts = true;
+        prisoner.Owner.SetPositionAndRotation(Place.Feet, Rotations.LookRotation((Place.Eye - Place.Feet) with { Y = 0f }, Rotations.Up));
     }
 }

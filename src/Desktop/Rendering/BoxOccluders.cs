@@ -52,6 +52,42 @@ internal sealed class BoxOccluders
         return false;
     }
 
+    /// <summary>
+    /// Whether a box stands between two points: the cells along the segment are visited a quarter of a cell
+    /// apart, and the segment is tested against every box in them. For baking shadows and occlusion.
+    /// </summary>
+    public bool Blocks(Vector3 from, Vector3 to)
+    {
+        Vector3 d = to - from;
+        float length = d.Length();
+        if (length < 1e-4f) return false;
+        Vector3 inverse = new(1f / NonZero(d.X), 1f / NonZero(d.Y), 1f / NonZero(d.Z));
+        int steps = (int)MathF.Ceiling(length / (CellSize * 0.25f));
+        (int, int, int) last = (int.MinValue, 0, 0);
+        for (int k = 0; k <= steps; k++)
+        {
+            var cell = Cell(from + d * (k / (float)steps));
+            if (cell == last) continue;
+            last = cell;
+            if (!_cells.TryGetValue(cell, out var candidates)) continue;
+            foreach (int i in candidates)
+                if (Crosses(_boxes[i], from, inverse)) return true;
+        }
+        return false;
+    }
+
+    private static float NonZero(float x) => MathF.Abs(x) < 1e-7f ? 1e-7f : x;
+
+    /// <summary>Whether the segment from <paramref name="from"/> over one times its direction (given by its inverse) passes through the box's inside.</summary>
+    private static bool Crosses(in Bounds box, Vector3 from, Vector3 inverse)
+    {
+        Vector3 t0 = (box.Min - from) * inverse, t1 = (box.Max - from) * inverse;
+        Vector3 near = Vector3.Min(t0, t1), far = Vector3.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), near.Z), leave = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
+        // Touching a face is not crossing: the boxes the point lies on are not its shadow.
+        return enter < leave - 1e-4f && leave > 1e-4f && enter < 1f - 1e-4f;
+    }
+
     private static bool CoversAcross(Bounds other, Bounds box, int axis)
     {
         for (int a = 0; a < 3; a++)

@@ -13,8 +13,8 @@ internal sealed class GeometryBuffer
     /// <summary>Per vertex, the palette slot of its material (see <see cref="MaterialPalette"/>); all 0 when the buffer has one material.</summary>
     public List<float> Slots { get; } = new();
     public List<int> Indices { get; } = new();
-    /// <summary>Per vertex, the light baked there (<see cref="LightBake"/>); null when the geometry is lit live.</summary>
-    public Vector3[]? Light { get; set; }
+    /// <summary>Per vertex, the light baked there (<see cref="LightBake"/>) and the share of the sky it sees; null when the geometry is lit live.</summary>
+    public Vector4[]? Light { get; set; }
 
     public int VertexCount => Positions.Count;
     public int TriangleCount => Indices.Count / 3;

@@ -27,7 +27,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly SurfaceTextures _textures = new();
     private readonly MeshCache _meshes = new();
-    private readonly StaticChunks _chunks = new();
+    private readonly StaticChunks _chunks;
+    private readonly LightCache _cache;
+    private readonly LightProbes _probes = new();
     private readonly OcclusionBuffer _occlusion = new();
     private readonly List<(float Distance, Bounds Box)> _covers = new();
     private readonly Dictionary<StaticChunk, GpuMesh> _uploaded = new();
@@ -49,24 +51,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector2[] _surfaceTextures = new Vector2[MaterialPalette.Slots];
     private LitShader.Program? _current;
     /// <summary>This frame's values for every program, given to each when it is first used in the frame.</summary>
-    private (Matrix4x4 ViewProjection, Vector3 Eye, Vector3 Ambient, Vector3 FogColor, Vector2 FogRange) _scene;
+    private (Matrix4x4 ViewProjection, Vector3 Eye, SceneLook Look) _scene;
     private int _frame;
     private bool _cullingOff;
     private (long StaticVersion, int Dynamic) _texturesSeen = (-1, -1);
     private View? _view;
 
     /// <summary>What <see cref="Prepare"/> settled for <see cref="Submit"/>: the camera, the storeys drawn.</summary>
-    private readonly record struct View(Engine.Camera Camera, float Aspect, Vector3 Eye, bool Fog, int Low, int High);
+    private readonly record struct View(Engine.Camera Camera, float Aspect, int Width, int Height, Vector3 Eye, bool Fog, int Low, int High);
 
     /// <summary>
     /// One draw: a chunk of many materials (<see cref="Own"/> null) or geometry of one material; <see cref="Baked"/>
-    /// the lamps baked into it, or null when it is lit live.
+    /// the lamps baked into it, or null when it is lit live; <see cref="Moving"/> for a moving renderer, lit as its light probe says.
     /// </summary>
-    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance, Lamp[]? Baked = null);
+    private readonly record struct DrawItem(GpuMesh Gpu, Matrix4x4 Model, Engine.Material? Own, bool DoubleSided, Bounds Bounds, float Distance, Lamp[]? Baked = null, bool Moving = false);
 
-    public SceneRenderer(Runtime runtime)
+    public SceneRenderer(Runtime runtime, LightCache? cache = null)
     {
         _runtime = runtime;
+        _cache = cache ?? new LightCache(null);
+        _chunks = new StaticChunks(_cache);
         _runtime.Scenes.Loaded += OnSceneLoaded;
     }
 
@@ -107,7 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (low, high) = settings.Storeys?.VisibleFrom(eye) ?? (int.MinValue, int.MaxValue);
         DrawCovers(camera, frustum, aspect, low, high);
         Collect(world, frustum, eye, low, high);
-        _view = new View(camera, aspect, eye, fog, low, high);
+        _view = new View(camera, aspect, width, height, eye, fog, low, high);
     }
 
     /// <summary>Clears the screen and draws what <see cref="Prepare"/> chose.</summary>
@@ -125,7 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fogRange = view.Fog ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart)) : Vector2.Zero;
         WritePalette();
         _textures.Bind();
-        _scene = (viewProjection, view.Eye, ToVector(settings.AmbientColor), ToVector(settings.FogColor), fogRange);
+        _scene = (viewProjection, view.Eye, SceneLook.Of(settings, _runtime.Display, fogRange, view.Width, view.Height, _frame));
         _frame++;
         _current = null;
 
@@ -208,7 +212,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Merges the static geometry of the scene as built, without the graphics library, so it may run on
     /// another thread while the main one compiles shaders; only before the first <see cref="Prepare"/>.
-    /// The light of the scene's lamps is baked into it there too.
+    /// The light of the scene's lamps is baked into it there too, or taken from the cache of earlier runs.
     /// </summary>
     public void MergeStatic()
     {
@@ -218,6 +222,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UpdateBake();
         _chunks.Sync(_runtime.System<RenderWorld>(), settings.Storeys);
         PackRebuilt();
+        // Written beside the first frames, not before them: the file is renamed into place only once whole.
+        Task.Run(_cache.Save);
     }
 
     private void ReadLamps(RenderWorld world, StoreyLayout? storeys)
@@ -244,6 +250,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_uploaded.Remove(gone, out var old)) old.Dispose();
             _waiting.Remove(gone);
         }
+        _probes.Use(_chunks.Occluders);
         PackRebuilt();
     }
 
@@ -310,11 +317,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.InFront)
             {
                 // Nothing hides it, so the occlusion picture is not asked.
-                if (frustum.Intersects(bounds)) _inFront.Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye)));
+                if (frustum.Intersects(bounds)) _inFront.Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
                 continue;
             }
             if (!InView(frustum, bounds)) continue;
-            Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye)));
+            Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -363,6 +370,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             count = LightPicker.Pick(lamps, item.Bounds, _picked, storeys, low, high);
+            if (item.Moving) count = KeepSeen(lamps, item.Bounds.Center, count);
             bool spots = false;
             for (int i = 0; i < count; i++) spots |= lamps[_picked[i]].IsSpot;
             program = _shader.For(count, spots);
@@ -375,11 +383,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Only the programs a frame uses get its values: under software GL each uniform set costs the next draw.
             if (program.SceneFrame != _frame)
             {
-                program.SetScene(_scene.ViewProjection, _scene.Eye, _scene.Ambient, _scene.FogColor, _scene.FogRange, _surfaceColors, _surfaceDetails, _surfaceGlows, _surfaceTextures);
+                program.SetScene(_scene.ViewProjection, _scene.Eye, _scene.Look, _surfaceColors, _surfaceDetails, _surfaceGlows, _surfaceTextures);
                 program.SceneFrame = _frame;
             }
         }
         program.SetLights(_lights.AsSpan(0, count * 4));
+        program.SetSkyShare(item.Moving ? _probes.SkyAt(item.Bounds.Center) : 1f);
         program.SetModel(item.Model);
         if (item.Own is { } own)
         {
@@ -393,6 +402,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
         }
         stats.Add(item.Gpu.Parts.Length, item.Gpu.Triangles, count);
+    }
+
+    /// <summary>Drops from the lamps picked those the light probe at <paramref name="at"/> does not see; returns how many are left.</summary>
+    private int KeepSeen(ReadOnlySpan<Lamp> lamps, Vector3 at, int count)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+            if (_probes.Sees(at, lamps[_picked[i]])) _picked[kept++] = _picked[i];
+        return kept;
     }
 
     private void SetCulling(bool on)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Morwa.Engine;
 
 namespace Morwa.Desktop.Rendering;
@@ -83,12 +84,19 @@ internal sealed class StaticChunks
     private long _seenVersion = -1;
     private StoreyLayout? _seenStoreys;
     private Lamp[] _bakeLamps = [], _gridLamps = [];
+    private readonly LightCache _cache;
+    /// <summary>The key of the boxes that cast shadows, for <see cref="LightCache"/>.</summary>
+    private UInt128 _shading;
+
+    public StaticChunks(LightCache? cache = null) => _cache = cache ?? new LightCache(null);
     private bool _relit;
 
     public Dictionary<ChunkKey, StaticChunk>.ValueCollection Chunks => _chunks.Values;
     /// <summary>The chunks rebuilt by <see cref="Sync"/> since the renderer last cleared this, whose geometry it is to take.</summary>
     public List<StaticChunk> Rebuilt { get; } = new();
     public MaterialPalette Palette { get; } = new();
+    /// <summary>The solid opaque boxes, for shadows and occlusion; a new set whenever they change.</summary>
+    public BoxOccluders Occluders => _occluders;
     /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
     public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
 
@@ -236,12 +244,15 @@ internal sealed class StaticChunks
     {
         _occluders = new BoxOccluders();
         _covers.Clear();
+        var boxes = new List<Bounds>();
         foreach (var (r, entry) in _entries)
         {
             bool solid = entry.IsBox && !r.Material!.IsTransparent;
             entry.Occluder = solid ? _occluders.Add(entry.Bounds) : -1;
+            if (solid) boxes.Add(entry.Bounds);
             if (solid && IsLarge(entry)) _covers.Add((entry.Bounds, entry.Span.Low, entry.Span.High));
         }
+        _shading = LightCache.KeyOf(boxes);
     }
 
     /// <summary>A box with a face of at least <see cref="MinCoverFace"/>: a wall, a floor, a big cupboard.</summary>
@@ -292,7 +303,10 @@ internal sealed class StaticChunks
         Rebuilt.Add(chunk);
     }
 
-    /// <summary>The light of the lamps that reach the chunk (those the renderer would pick for it), summed at every vertex.</summary>
+    /// <summary>
+    /// The light of the lamps that reach the chunk (those the renderer would pick for it), summed at every vertex
+    /// where the static boxes do not hide them, with the share of the sky the vertex sees.
+    /// </summary>
     private void Bake(StaticChunk chunk, GeometryBuffer g)
     {
         Span<int> picked = stackalloc int[LightPicker.MaxLights];
@@ -300,14 +314,27 @@ internal sealed class StaticChunks
         var lamps = new Lamp[count];
         for (int i = 0; i < count; i++) lamps[i] = _bakeLamps[picked[i]];
         chunk.Baked = lamps;
-        var light = new Vector3[g.VertexCount];
-        if (count > 0)
-            for (int v = 0; v < light.Length; v++)
+        var positions = CollectionsMarshal.AsSpan(g.Positions);
+        var normals = CollectionsMarshal.AsSpan(g.Normals);
+        var key = LightCache.KeyOf(positions, normals, lamps, _shading);
+        g.Light = _cache.GetOrBake(key, g.VertexCount, () => BakeLight(g, lamps));
+    }
+
+    private Vector4[] BakeLight(GeometryBuffer g, Lamp[] lamps)
+    {
+        var light = new Vector4[g.VertexCount];
+        // The rays are most of a cold start's bake: the vertices are shared out in blocks among the cores.
+        const int Block = 256;
+        Parallel.For(0, (light.Length + Block - 1) / Block, block =>
+        {
+            for (int v = block * Block, end = Math.Min(v + Block, light.Length); v < end; v++)
             {
                 Vector3 p = g.Positions[v], n = g.Normals[v], sum = Vector3.Zero;
-                foreach (ref readonly var lamp in lamps.AsSpan()) sum += lamp.LightAt(p, n);
-                light[v] = sum;
+                foreach (ref readonly var lamp in lamps.AsSpan())
+                    if (Occlusion.IsLit(_occluders, p, n, lamp.Position)) sum += lamp.LightAt(p, n);
+                light[v] = new Vector4(sum, Occlusion.SkySeen(_occluders, p, n));
             }
-        g.Light = light;
+        });
+        return light;
     }
 }

@@ -43,7 +43,7 @@ internal static class VertexLayout
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Write(Span<byte> into, Vector3 position, Vector3 normal, Vector2 uv, Color color, int slot, Vector3? light)
+    public static void Write(Span<byte> into, Vector3 position, Vector3 normal, Vector2 uv, Color color, int slot, Vector4? light)
     {
         var v = new Packed
         {
@@ -52,7 +52,7 @@ internal static class VertexLayout
         };
         MemoryMarshal.Write(into, in v);
         if (light is not { } l) return;
-        var lit = new PackedLight { R = (Half)l.X, G = (Half)l.Y, B = (Half)l.Z, W = (Half)1f };
+        var lit = new PackedLight { R = (Half)l.X, G = (Half)l.Y, B = (Half)l.Z, W = (Half)l.W };
         MemoryMarshal.Write(into[LightAt..], in lit);
     }
 

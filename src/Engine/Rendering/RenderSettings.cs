@@ -17,12 +17,24 @@ public sealed class RenderSettings : EngineSystem
     public float FogStart { get; set; } = 8f;
     /// <summary>Distance in metres where fog hides everything.</summary>
     public float FogEnd { get; set; } = 45f;
+    /// <summary>The sky's light outside <see cref="Indoors"/> (moonlight), or null for <see cref="AmbientColor"/> everywhere.</summary>
+    public Color? OutdoorAmbientColor { get; set; }
+    /// <summary>Where <see cref="AmbientColor"/> holds when <see cref="OutdoorAmbientColor"/> is set: the inside of a building.</summary>
+    public Bounds Indoors { get; set; }
+    /// <summary>
+    /// Whether the picture is graded for dread: cold in the dark and warm in lamplight, darker towards its
+    /// corners, with a little film grain (the last two unless the player turned them off, <see cref="Display.ScreenEffects"/>).
+    /// </summary>
+    public bool NightGrade { get; set; }
     /// <summary>Storeys of the building, or null to draw everything in view.</summary>
     public StoreyLayout? Storeys { get; set; }
 
     protected internal override void OnSceneUnloaded()
     {
         AmbientColor = NightAmbient;
+        OutdoorAmbientColor = null;
+        Indoors = default;
+        NightGrade = false;
         BackgroundColor = NightFog;
         FogEnabled = true;
         FogColor = NightFog;

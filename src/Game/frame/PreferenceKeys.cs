@@ -43,6 +43,12 @@ public static class PreferenceKeys
     public const string AmbienceVolume = "Settings: Ambience Volume";
     /// <summary>float: 0 to 1, the volume of the music (default 1).</summary>
     public const string MusicVolume = "Settings: Music Volume";
+    /// <summary>float: factor on the 3D view's light, 0.5 to 2 (default 1).</summary>
+    public const string Brightness = "Settings: Brightness";
+    /// <summary>int: 1 = the picture's vignette and film grain are shown (default), 0 = they are not.</summary>
+    public const string ScreenEffects = "Settings: Screen Effects";
+    /// <summary>int: 1 once the player has set the brightness on the first-run brightness screen.</summary>
+    public const string BrightnessChecked = "Settings: Brightness Checked";
     /// <summary>string: the key or mouse button of a player action; the key is this prefix and the action's name.</summary>
     public const string BindingPrefix = "Settings: Key ";
 }

@@ -21,6 +21,7 @@ public static class MenuScene
         var menu = canvas.AddComponent<Menu_UI>();
         menu.go_Loading = LoadingScreen.Build(rt, SceneNames.Game, localiser);
         menu.menuSettings = SettingsScreens.BuildSettings(rt, localiser);
+        if (!StoredSettings.IsBrightnessChecked(rt)) menu.menuSettings.brightnessScreen!.Open();
         menu.animatorCamera = stage.CameraAnimator;
         menu.materialsMorwa = stage.Skins;
         menu.skinnedMeshRenderersMorwa = stage.Dress;

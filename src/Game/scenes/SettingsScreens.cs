@@ -10,8 +10,8 @@ namespace Morwa.Game;
 /// </summary>
 public static class SettingsScreens
 {
-    public const int PauseOrder = 100, SettingsOrder = 110, VolumesOrder = 115, QuitOrder = 120, HudOrder = 40;
-    private const float RowHeight = 70f, RowStep = 84f, FontSize = 38f;
+    public const int PauseOrder = 100, SettingsOrder = 110, VolumesOrder = 115, QuitOrder = 120, BrightnessOrder = 130, HudOrder = 40;
+    private const float RowHeight = 66f, RowStep = 74f, FontSize = 38f;
     /// <summary>Where the settings' link button leads.</summary>
     public const string PrivacyUrl = "https://example.com/morwa/privacy";
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f), Opaque = UiKit.PanelColor.WithAlpha(0.98f);
@@ -38,13 +38,20 @@ public static class SettingsScreens
         settings.toggle_Fullscreen = Toggle(panel, localiser, "Toggle Fullscreen", SettingsText.Fullscreen, left, 3);
         settings.toggle_Fullscreen.OnValueChanged.AddListener(settings.OnToggleFullscreen_ValueChanged);
 
-        var frameCap = UiKit.Button(panel, "Button Frame Cap", "", UiKit.Top, left + new Vector2(0, Row(4)), new Vector2(680, RowHeight), settings.UA_NextFrameCap);
+        settings.toggle_ScreenEffects = Toggle(panel, localiser, "Toggle Screen Effects", SettingsText.ScreenEffects, left, 4);
+        settings.toggle_ScreenEffects.OnValueChanged.AddListener(settings.OnToggleScreenEffects_ValueChanged);
+
+        var frameCap = UiKit.Button(panel, "Button Frame Cap", "", UiKit.Top, left + new Vector2(0, Row(5)), new Vector2(680, RowHeight), settings.UA_NextFrameCap);
         settings.text_FrameCap = UiKit.Label(frameCap);
         settings.text_FrameCap.FontSize = FontSize;
 
-        var sensitivityLabel = UiKit.Text(panel, "Label Sensitivity", "", FontSize, UiKit.Top, left + new Vector2(0, Row(5)), new Vector2(680, RowHeight));
+        var brightness = UiKit.Button(panel, "Button Brightness", "", UiKit.Top, left + new Vector2(0, Row(6)), new Vector2(680, RowHeight), settings.UA_Brightness);
+        Localise(localiser, UiKit.Label(brightness), SettingsText.Brightness).FontSize = FontSize;
+        settings.brightnessScreen = BuildBrightness(rt, localiser);
+
+        var sensitivityLabel = UiKit.Text(panel, "Label Sensitivity", "", FontSize, UiKit.Top, left + new Vector2(0, Row(7)), new Vector2(680, RowHeight));
         Localise(localiser, sensitivityLabel, SettingsText.LookSensitivity).Alignment = TextAlignment.Left;
-        var slider = UiKit.Rect(panel, "Slider Rotation Sensitivity", UiKit.Top, left + new Vector2(0, Row(5) + 64), new Vector2(680, 40)).AddComponent<UiSlider>();
+        var slider = UiKit.Rect(panel, "Slider Rotation Sensitivity", UiKit.Top, left + new Vector2(0, Row(7) + 60), new Vector2(680, 40)).AddComponent<UiSlider>();
         slider.Min = StoredSettings.MinSensitivity;
         slider.Max = StoredSettings.MaxSensitivity;
         slider.OnValueChanged.AddListener(_ => settings.OnSliderRotationSensitivity_ValueChanged());
@@ -66,7 +73,7 @@ public static class SettingsScreens
         Localise(localiser, gamepad, SettingsText.Gamepad).Wrap = true;
 
         settings.text_Message = Notice(panel, "Message");
-        var link = UiKit.Button(panel, "Button Privacy", "", UiKit.Top, left + new Vector2(0, Row(6) + 36), new Vector2(680, RowHeight));
+        var link = UiKit.Button(panel, "Button Privacy", "", UiKit.Top, right + new Vector2(0, Row(7) + 40), new Vector2(680, RowHeight));
         Localise(localiser, UiKit.Label(link), SettingsText.Privacy).FontSize = FontSize;
         var opener = link.Owner.AddComponent<Button_OpenURL>();
         opener.url = PrivacyUrl;
@@ -103,6 +110,31 @@ public static class SettingsScreens
         Localise(localiser, UiKit.Label(back), SettingsText.Back);
         canvas.SetActive(false);
         return canvas;
+    }
+
+    /// <summary>The brightness screen, inactive until opened (at the first start, or from the settings).</summary>
+    private static BrightnessScreen BuildBrightness(Runtime rt, Multilanguager localiser)
+    {
+        var canvas = UiKit.Canvas(rt, "Canvas Brightness", BrightnessOrder);
+        UiKit.FullScreenImage(canvas, "Black", Color.Black);
+        Localise(localiser, UiKit.Text(canvas, "Title", "", 60, UiKit.Top, new Vector2(0, 120), new Vector2(1400, 90)), SettingsText.Brightness).Bold = true;
+        var mark = UiKit.Rect(canvas, "Mark", UiKit.Center, new Vector2(0, -90), new Vector2(260, 260)).AddComponent<UiImage>();
+        mark.Sprite = UiSprites.Cross;
+        mark.CatchesPointer = false;
+        var hint = UiKit.Text(canvas, "Hint", "", 44, UiKit.Center, new Vector2(0, 110), new Vector2(1500, 70));
+        Localise(localiser, hint, SettingsText.BrightnessHint);
+        var slider = UiKit.Rect(canvas, "Slider Brightness", UiKit.Center, new Vector2(0, 210), new Vector2(800, 44)).AddComponent<UiSlider>();
+        slider.Min = Display.MinBrightness;
+        slider.Max = Display.MaxBrightness;
+        var keys = UiKit.Text(canvas, "Keys", "", 30, UiKit.Center, new Vector2(0, 290), new Vector2(1500, 50));
+        Localise(localiser, keys, SettingsText.BrightnessKeys).Color = new Color(0.6f, 0.6f, 0.6f);
+        var screen = canvas.AddComponent<BrightnessScreen>();
+        screen.slider_Brightness = slider;
+        screen.image_Mark = mark;
+        var accept = UiKit.Button(canvas, "Button Accept", "", UiKit.Bottom, new Vector2(0, -110), new Vector2(420, 96), screen.UA_Accept);
+        Localise(localiser, UiKit.Label(accept), SettingsText.Accept);
+        canvas.SetActive(false);
+        return screen;
     }
 
     private static SceneObject BuildQuitConfirmation(Runtime rt, Multilanguager localiser, Menu_Settings settings, out UiText question)

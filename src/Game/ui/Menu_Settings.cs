@@ -4,8 +4,8 @@ namespace Morwa.Game;
 
 /// <summary>
 /// The settings panel (its own object: active = shown): sound, with the volumes of effects, ambience and
-/// music on a small panel of their own, look sensitivity, inverted look, vertical
-/// sync, fullscreen, the frame limit and the key bindings, each applied at once and kept in the
+/// music on a small panel of their own, look sensitivity, inverted look, vertical sync, fullscreen, film grain
+/// and vignette, the frame limit, the brightness screen and the key bindings, each applied at once and kept in the
 /// preferences; it also owns the quit confirmation. It stands in the menu scene and in the game scene.
 /// </summary>
 public sealed class Menu_Settings : Component, IPerFrame
@@ -22,6 +22,9 @@ public sealed class Menu_Settings : Component, IPerFrame
     public UiToggle? toggle_VSync;
     public UiToggle? toggle_Fullscreen;
     public UiText? text_FrameCap;
+    public UiToggle? toggle_ScreenEffects;
+    /// <summary>The brightness screen, opened from the panel.</summary>
+    public BrightnessScreen? brightnessScreen;
     /// <summary>The button of each bindable action; its label shows the bound key.</summary>
     public Dictionary<PlayerAction, UiButton> bindingButtons = new();
     /// <summary>One line under the bindings: the prompt while a key is awaited, or why a key was refused.</summary>
@@ -41,6 +44,7 @@ public sealed class Menu_Settings : Component, IPerFrame
         _SetRotationSensitivity();
         toggle_InvertLook?.SetIsOnWithoutNotify(StoredSettings.IsLookInverted(Runtime));
         toggle_VSync?.SetIsOnWithoutNotify(StoredSettings.IsVSyncOn(Runtime));
+        toggle_ScreenEffects?.SetIsOnWithoutNotify(StoredSettings.AreScreenEffectsOn(Runtime));
     }
 
     protected override void OnDisabled()
@@ -96,6 +100,14 @@ public sealed class Menu_Settings : Component, IPerFrame
         StoredSettings.Write(Runtime, PreferenceKeys.VSync, isOn ? 1 : 0);
         StoredSettings.ApplyDisplay(Runtime);
     }
+
+    public void OnToggleScreenEffects_ValueChanged(bool isOn)
+    {
+        StoredSettings.Write(Runtime, PreferenceKeys.ScreenEffects, isOn ? 1 : 0);
+        StoredSettings.ApplyDisplay(Runtime);
+    }
+
+    public void UA_Brightness() => brightnessScreen?.Open();
 
     public void OnToggleFullscreen_ValueChanged(bool isOn) => Runtime.Display.Fullscreen = isOn;
 

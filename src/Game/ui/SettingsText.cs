@@ -24,6 +24,17 @@ public static class SettingsText
     public static readonly LocalText Fullscreen = new("Fullscreen", "Полный экран", "पूर्ण स्क्रीन");
     public static readonly LocalText FrameCap = new("Frame limit", "Ограничение кадров", "फ़्रेम सीमा");
     public static readonly LocalText NoLimit = new("none", "нет", "कोई नहीं");
+    public static readonly LocalText ScreenEffects = new("Film grain and vignette", "Зерно плёнки и виньетка", "फ़िल्म ग्रेन और विनेट");
+    public static readonly LocalText Brightness = new("Brightness", "Яркость", "चमक");
+    public static readonly LocalText BrightnessHint = new(
+        "Adjust until the mark is barely visible",
+        "Настройте, пока знак не станет едва заметен",
+        "तब तक बदलें जब तक निशान मुश्किल से दिखाई दे");
+    public static readonly LocalText BrightnessKeys = new(
+        "Mouse, Left and Right or the pad's D-pad; Enter or A to accept",
+        "Мышь, стрелки влево и вправо или крестовина; Enter или A — принять",
+        "माउस, बाएँ-दाएँ तीर या पैड का डी-पैड; स्वीकार करने के लिए Enter या A");
+    public static readonly LocalText Accept = new("Accept", "Принять", "स्वीकार करें");
     public static readonly LocalText Controls = new("Controls", "Управление", "नियंत्रण");
     public static readonly LocalText PressAKey = new("Press a key or a mouse button (Esc cancels)", "Нажмите клавишу или кнопку мыши (Esc — отмена)", "कोई कुंजी या माउस बटन दबाएँ (Esc से रद्द करें)");
     public static readonly LocalText WalkNeedsKey = new("Walking needs a key, not a mouse button", "Для ходьбы нужна клавиша, а не кнопка мыши", "चलने के लिए माउस बटन नहीं, कुंजी चाहिए");

@@ -5,7 +5,7 @@ namespace Morwa.Game;
 /// <summary>
 /// The player's stored settings and how they take effect: the sound switch on the master volume, the
 /// volumes of effects, ambience and music on their groups, the
-/// display's vertical sync and frame cap, the key bindings. Applied when every scene starts; every change
+/// display's vertical sync, frame cap, brightness and screen effects, the key bindings. Applied when every scene starts; every change
 /// is written to the preferences and logged as <c>setting</c>.
 /// </summary>
 public static class StoredSettings
@@ -28,6 +28,10 @@ public static class StoredSettings
     public static float Sensitivity(Runtime rt) => Math.Clamp(rt.Prefs.GetFloat(PreferenceKeys.RotationSensitivity, 1f), MinSensitivity, MaxSensitivity);
     public static bool IsLookInverted(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.InvertLook, 0) == 1;
     public static bool IsVSyncOn(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.VSync, 1) == 1;
+    public static float Brightness(Runtime rt) => rt.Prefs.GetFloat(PreferenceKeys.Brightness, 1f) is var b && float.IsFinite(b)
+        ? Math.Clamp(b, Display.MinBrightness, Display.MaxBrightness) : 1f;
+    public static bool AreScreenEffectsOn(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.ScreenEffects, 1) == 1;
+    public static bool IsBrightnessChecked(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.BrightnessChecked, 0) == 1;
     public static int FrameCap(Runtime rt) => rt.Prefs.GetInt(PreferenceKeys.FrameCap, 60) is var cap && FrameCaps.Contains(cap) ? cap : 60;
 
     /// <summary>From now on every scene of the run starts with the stored settings in effect.</summary>
@@ -52,6 +56,8 @@ public static class StoredSettings
     {
         rt.Display.VSync = IsVSyncOn(rt);
         rt.Display.FrameCap = FrameCap(rt);
+        rt.Display.Brightness = Brightness(rt);
+        rt.Display.ScreenEffects = AreScreenEffectsOn(rt);
     }
 
     public static void Write(Runtime rt, string key, int value)

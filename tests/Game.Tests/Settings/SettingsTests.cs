@@ -51,6 +51,38 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheBrightnessScreenTakesKeysAndThePadAndItsChoicesHoldInTheNextRun()
+    {
+        using (var first = new SettingsFixture(_folder))
+        {
+            var screen = first.Settings.brightnessScreen!;
+            Assert.False(StoredSettings.IsBrightnessChecked(first.Runtime));
+            first.Pause.Action_Pause(true); // the settings are opened from the pause panel, with the cursor free
+            first.Pause.UA_Settings();
+            first.Scenario.Frame();
+            first.Settings.UA_Brightness();
+            first.Scenario.Frame();
+            first.Tap(Key.Right);
+            first.Tap(Key.Right);
+            first.Runtime.Input.Next.HeldPadButtons.Add(GamepadButton.DpadLeft);
+            first.Scenario.Frame();
+            first.Runtime.Input.Next.HeldPadButtons.Remove(GamepadButton.DpadLeft);
+            first.Scenario.Frame();
+            // Two steps up and one down, of a twentieth of the range each.
+            Assert.Equal(1f + (Display.MaxBrightness - Display.MinBrightness) / 20f, first.Runtime.Display.Brightness, 3);
+            first.Settings.OnToggleScreenEffects_ValueChanged(false);
+            Assert.False(first.Runtime.Display.ScreenEffects);
+            first.Tap(Key.Enter);
+            Assert.False(screen.Owner.ActiveSelf);
+            Assert.True(StoredSettings.IsBrightnessChecked(first.Runtime));
+        }
+        using var second = new SettingsFixture(_folder);
+        Assert.Equal(1f + (Display.MaxBrightness - Display.MinBrightness) / 20f, second.Runtime.Display.Brightness, 3);
+        Assert.False(second.Runtime.Display.ScreenEffects);
+        Assert.True(StoredSettings.IsBrightnessChecked(second.Runtime));
+    }
+
+    [Fact]
     public void InvertedLookTurnsTheMouseUpsideDown()
     {
         using var f = new SettingsFixture();

@@ -34,6 +34,7 @@ public static class HouseBuilder
         Yard.Build(c);
         NoiseMakers.Build(c);
         RoomLamps.Build(c);
+        Moonlight.Build(c);
         RoomMapBuilder.Build(c);
         SoundSpaces.Build(c);
         var points = ItemPoints.Build(rt, kit.Materials, c.House, c.Covers);

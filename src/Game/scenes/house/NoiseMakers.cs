@@ -66,7 +66,10 @@ internal static class NoiseMakers
         bell.itemSprite = UiSprites.Bell;
         bell.place = place;
         var look = c.Kit.Group(name + " Body", o);
-        look.Position = new Vector3((min.X + max.X) / 2f, max.Y + 0.25f, (min.Z + max.Z) / 2f);
+        // A quarter along the way, not over its middle, where a room's lamp may hang.
+        bool alongX = max.X - min.X >= max.Z - min.Z;
+        look.Position = new Vector3(alongX ? min.X + (max.X - min.X) * 0.25f : (min.X + max.X) / 2f, max.Y + 0.25f,
+            alongX ? (min.Z + max.Z) / 2f : min.Z + (max.Z - min.Z) * 0.25f);
         new PropBuilder("Bell").Cylinder(c.Materials.Metal, Vector3.Zero, 0.06f, 0.1f, Tints.Brass, 10)
             .Box(c.Materials.Fabric, new Vector3(0f, 0.3f, 0f), new Vector3(0.01f, 0.45f, 0.01f), Tints.Ochre, solid: false)
             .Build().AddTo(c.Runtime, look, isStatic: true, solid: false);

@@ -6,8 +6,9 @@ namespace Morwa.Game.House;
 
 /// <summary>
 /// The lamps: a shade on a cord in the house's rooms, bare bulbs in the cellar, the attic and the sheds,
-/// candles in the two secret rooms, and the yard's lamp posts. Each is a point light of warm colour whose
-/// range covers its room. The lamps named "Flicker" and the hall's lamps waver (<see cref="Light_Flicker"/>),
+/// candles in the two secret rooms, and the yard's lamp posts. Each is a point light of warm colour that
+/// lights a pool under it, strong near and falling off fast, so that the corners and far ends of a room stay
+/// dark; the stairwells have none. The lamps named "Flicker" and the hall's lamps waver (<see cref="Light_Flicker"/>),
 /// each on a curve of its own length so that they never waver together; the green exit sign over the front
 /// door glows unsteadily (<see cref="MaterialController"/>).
 /// </summary>
@@ -23,7 +24,8 @@ internal static class RoomLamps
         foreach (var room in HousePlan.Rooms)
         {
             var group = c.Room(room.Name);
-            bool bare = room.Storey is Storey.Basement or Storey.Attic || room.Name is "Under the Stairs" or "Basement Stairs" or "Basement Stairs Top" or "Cow Leg Room";
+            if (IsStairwell(room)) continue;
+            bool bare = room.Storey is Storey.Basement or Storey.Attic || room.Name is "Under the Stairs" or "Cow Leg Room";
             bool secret = room.Place is PLACES.SECRET_ROOM_WHERE_TEDDY || room.Name == "Book Room";
             foreach (var rect in LampSpots(room))
             {
@@ -31,7 +33,7 @@ internal static class RoomLamps
                 var at = new Vector3(rect.X, ceiling, rect.Y);
                 float reach = room.Rects.Max(r => MathF.Max(r.Width, r.Depth));
                 if (secret) Lamp(c, group, room.Name + " Candlelight", at with { Y = Levels.Floor(room.Storey) + 1.1f }, null, Candle, 1.1f, 5f);
-                else Lamp(c, group, room.Name + (room.Storey == Storey.Basement ? " Flicker" : " Lamp"), at, bare ? bulb : shade, Warm, bare ? 1.6f : 2.2f, MathF.Min(reach * 0.8f + 2f, 9f));
+                else Lamp(c, group, room.Name + (room.Storey == Storey.Basement ? " Flicker" : " Lamp"), at, bare ? bulb : shade, Warm, bare ? PoolIntensity * 0.8f : PoolIntensity, MathF.Min(reach * 0.3f + 2.5f, MaxPool));
             }
         }
         foreach (var shed in Sheds.All)
@@ -45,6 +47,11 @@ internal static class RoomLamps
             Lamp(c, yard, "Lamp Post Light", post + new Vector3(0f, 2.9f, 0f), null, Warm, 1.8f, 9f);
         ExitSign(c);
     }
+
+    /// <summary>A room lamp's intensity and the longest reach of its pool (metres).</summary>
+    private const float PoolIntensity = 4.8f, MaxPool = 5f;
+
+    private static bool IsStairwell(RoomPlan room) => room.Name is "Basement Stairs" or "Basement Stairs Top";
 
     private static readonly Vector3 ExitSignCentre = new(11.8f, 2.45f, 0.15f), ExitSignSize = new(0.5f, 0.17f, 0.04f);
 

@@ -33,6 +33,7 @@ internal static class Walls
             foreach (var (bottom, top) in Spans(storey, piece.Opening))
             {
                 Core(kit, group, piece, bottom, top);
+                EndCaps(kit, group, storey, piece, bottom, top);
                 if (piece.Positive is not null) Panel(kit, group, piece, +1, bottom, top, kit.Surface(piece.Positive.Walls));
                 if (piece.Negative is not null) Panel(kit, group, piece, -1, bottom, top, kit.Surface(piece.Negative.Walls));
                 if (bottom <= Levels.Floor(storey) + 0.01f)
@@ -115,6 +116,25 @@ internal static class Walls
         float near = side * (HousePlan.Wall / 2f), far = side * Side;
         var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), MathF.Min(near, far), MathF.Max(near, far), bottom, top);
         kit.Block(group, Name(p.Line, p, side > 0 ? p.Positive! : p.Negative!), min, max, material, solid: false);
+    }
+
+    /// <summary>
+    /// The end of a stretch that stops where a passage opens across it shows its core: no crossing wall covers
+    /// it there, so it gets a thin cap in the finish of the room it faces into (else of a room beside it).
+    /// </summary>
+    private static void EndCaps(HouseKit kit, SceneObject group, Storey storey, Piece p, float bottom, float top)
+    {
+        foreach (var (end, outward) in new[] { (p.From, -1f), (p.To, 1f) })
+        {
+            bool open = HousePlan.Openings.Any(o => o.Kind == OpeningKind.Passage && o.Storey == storey && o.Line.AlongX != p.Line.AlongX
+                && MathF.Abs(o.Line.At - end) < 1e-3f && o.From <= p.Line.At + 1e-3f && o.To >= p.Line.At - 1e-3f);
+            if (!open) continue;
+            float beyond = end + outward * 0.05f, beside = p.Line.At + 0.05f;
+            var faced = p.Line.AlongX ? HousePlan.RoomAt(storey, beyond, beside) : HousePlan.RoomAt(storey, beside, beyond);
+            if ((faced ?? p.Positive ?? p.Negative) is not { } room) continue;
+            var (min, max) = Across(p.Line, MathF.Min(end, end + outward * Finish), MathF.Max(end, end + outward * Finish), -Side, Side, bottom, top);
+            kit.Block(group, Name(p, "Wall End"), min, max, kit.Surface(room.Walls), solid: false);
+        }
     }
 
     /// <summary>A skirting board along the foot of a room's side of a stretch.</summary>
