@@ -73,7 +73,7 @@ public static class SettingsScreens
         Localise(localiser, gamepad, SettingsText.Gamepad).Wrap = true;
 
         settings.text_Message = Notice(panel, "Message");
-        var link = UiKit.Button(panel, "Button Privacy", "", UiKit.Top, right + new Vector2(0, Row(7) + 40), new Vector2(680, RowHeight));
+        var link = UiKit.Button(panel, "Button Privacy", "", UiKit.Top, right + new Vector2(0, Row(7) + 24), new Vector2(680, RowHeight));
         Localise(localiser, UiKit.Label(link), SettingsText.Privacy).FontSize = FontSize;
         var opener = link.Owner.AddComponent<Button_OpenURL>();
         opener.url = PrivacyUrl;
@@ -194,7 +194,7 @@ public static class SettingsScreens
     /// <summary>The line over the Back button where the panel says why something did not work.</summary>
     private static UiText Notice(SceneObject panel, string name)
     {
-        var text = UiKit.Text(panel, name, "", 32, UiKit.Bottom, new Vector2(0, -156), new Vector2(1500, 50));
+        var text = UiKit.Text(panel, name, "", 32, UiKit.Bottom, new Vector2(0, -150), new Vector2(1500, 50));
         text.Color = new Color(1f, 0.8f, 0.45f);
         return text;
     }
