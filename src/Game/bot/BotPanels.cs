@@ -13,6 +13,7 @@ internal sealed class BotPanels(Runtime runtime)
 {
     /// <summary>Unscaled seconds from a button appearing to the click.</summary>
     public const float ReactionSeconds = 0.4f;
+    public const string BetweenNightsContinue = "between_nights_continue";
     private const string AdScreenCanvas = "Ad Screen", AdCloseButton = "Close", MenuPlayButton = "Button Play";
 
     private UiButton? _waitingOn;
@@ -54,7 +55,7 @@ internal sealed class BotPanels(Runtime runtime)
         yield return (FirstButton(ads?.go_PanelPause), "ad_pause_continue");
         yield return (FirstButton(ads?.go_PanelAdsNotLoaded), "no_video_close");
         var story = Story.This;
-        yield return (story?.adOnLevelPassed?.buttonContinue, "between_nights_continue");
+        yield return (story?.adOnLevelPassed?.buttonContinue, BetweenNightsContinue);
         yield return (FirstButton(story?.go_CanvasHitHim), "power_meter");
         if (runtime.Scenes.Current == SceneNames.Menu)
             yield return (runtime.FindComponent<Menu_UI>()?.Owner.FindDescendant(MenuPlayButton)?.GetComponent<UiButton>(), "menu_play");
