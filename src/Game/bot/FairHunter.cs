@@ -49,7 +49,9 @@ internal sealed class FairHunter
     public void Sense()
     {
         Belief.OwnNoiseUntil = _hands.LastPressAt + OwnNoiseSeconds;
+        bool saw = Belief.SeesHim;
         Belief.Take(_senses.Take(_eyes.Feet, _eyes.Heading));
+        if (saw && !Belief.SeesHim) _eyes.Runtime.Log.Write("bot_sense", ("sense", "lost"));
     }
 
     public void NewNight()
