@@ -11,10 +11,10 @@ namespace Morwa.Game.Bench;
 internal static class BalanceReport
 {
     public const string FileName = "balance.md", ReadingFile = "reading.md";
-    private static readonly string[] Endings = ["won", "door", "car", "book_room", "no_end"];
     private static readonly string[] Hunting = ["fair", "hunter"];
     private static readonly (string, string)[] EndingColours =
         [("won", "#2ca02c"), ("door", "#ff7f0e"), ("car", "#d62728"), ("book_room", "#9467bd"), ("no_end", "#7f7f7f")];
+    private static readonly string[] Endings = EndingColours.Select(e => e.Item1).ToArray();
 
     public static void Write(string folder, int first, int count, List<GameRecord> games)
     {
@@ -85,8 +85,9 @@ internal static class BalanceReport
     {
         md.AppendLine("## Nights, strikes and misses").AppendLine();
         md.AppendLine("A night lasts from its start to his knock-out (or to the end of the game). Strikes count only those that took health; misses are strikes that showed the miss panel (he flickered, or the strike could not count).").AppendLine();
-        md.AppendLine("| bot | night | games that reached it | knocked out | median length | 10 % | 90 % | strikes per knock-out | misses per knock-out |");
-        md.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        md.AppendLine("To first sight: from the night's start to the fair bot's first sight of him (on night 1 in the cut-scene of his hide place). To first strike: to the first strike that counted. Both are medians of the nights that had one.").AppendLine();
+        md.AppendLine("| bot | night | games that reached it | knocked out | median length | 10 % | 90 % | to first sight | to first strike | strikes per knock-out | misses per knock-out |");
+        md.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var (bot, of) in ByBot(games))
             for (int n = 1; n <= Story.LastNight; n++)
             {
@@ -94,7 +95,9 @@ internal static class BalanceReport
                 if (nights.Count == 0) continue;
                 var knocked = nights.Where(x => x.KnockedOut).ToList();
                 var lengths = knocked.Select(x => x.Seconds).ToList();
-                md.AppendLine(Inv($"| {bot} | {n} | {nights.Count} | {knocked.Count} | {Q(lengths, 0.5)} | {Q(lengths, 0.1)} | {Q(lengths, 0.9)} | {PerKnockOut(nights, x => x.Strikes)} | {PerKnockOut(nights, x => x.Misses)} |"));
+                var sight = nights.Where(x => x.FirstSight is not null).Select(x => x.FirstSight!.Value).ToList();
+                var strike = nights.Where(x => x.FirstStrike is not null).Select(x => x.FirstStrike!.Value).ToList();
+                md.AppendLine(Inv($"| {bot} | {n} | {nights.Count} | {knocked.Count} | {Q(lengths, 0.5)} | {Q(lengths, 0.1)} | {Q(lengths, 0.9)} | {Q(sight, 0.5)} | {Q(strike, 0.5)} | {PerKnockOut(nights, x => x.Strikes)} | {PerKnockOut(nights, x => x.Misses)} |"));
             }
         md.AppendLine();
         md.AppendLine("| bot | knock-outs | strikes per knock-out | misses per knock-out |");
@@ -170,7 +173,7 @@ internal static class BalanceReport
         }
         md.AppendLine();
         int started = fair.Sum(g => g.ActionsStarted), seen = fair.Sum(g => g.ActionsSeen);
-        md.AppendLine(Inv($"His actions begun in the fair bot's games: {started} in {fair.Count} games ({fair.Count(g => g.ActionsStarted > 0)} games with at least one); it saw him during {seen} of them ({Pct(started == 0 ? double.NaN : seen / (double)started)}). His escape began in {fair.Count(g => g.EscapeBegan)} games and it saw him during the escape in {fair.Count(g => g.EscapeSeen)}; he got away in {fair.Count(g => !g.Won && g.Ending != "no_end")}."));
+        md.AppendLine(Inv($"His actions under way in the fair bot's games (an action cut off by a knock-out or a strike begins again, and counts again): {started} in {fair.Count} games ({fair.Count(g => g.ActionsStarted > 0)} games with at least one); it saw him at some moment during {seen} of them ({Pct(started == 0 ? double.NaN : seen / (double)started)}). His escape began in {fair.Count(g => g.EscapeBegan)} games and it saw him during the escape in {fair.Count(g => g.EscapeSeen)}; he got away in {fair.Count(g => !g.Won && g.Ending != "no_end")}."));
         md.AppendLine();
     }
 

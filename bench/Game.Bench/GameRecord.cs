@@ -8,8 +8,10 @@ namespace Morwa.Game.Bench;
 /// <param name="ActionsDone">Actions of his plan done by then, of all nights so far (0 to 12).</param>
 /// <param name="Escape">How far his escape got by then: "none", "preparing" (the last action done), "steps" or "escaped".</param>
 /// <param name="InSightSeconds">Game seconds of the night during which the fair bot saw him.</param>
+/// <param name="FirstSight">Game seconds from the night's start to the fair bot's first sight of him, if it saw him.</param>
+/// <param name="FirstStrike">Game seconds from the night's start to the first strike that counted, if one did.</param>
 public sealed record NightRecord(int Night, double Seconds, bool KnockedOut, int Strikes, int Misses,
-    int SweepPass, int SecretRooms, int ActionsDone, string Escape, int Sightings, double InSightSeconds);
+    int SweepPass, int SecretRooms, int ActionsDone, string Escape, int Sightings, double InSightSeconds, double? FirstSight, double? FirstStrike);
 
 /// <summary>One bot's whole game on one seed, as its event log tells it.</summary>
 /// <param name="Ending">"won", the way he escaped ("door", "car", "book_room"), or "no_end".</param>
@@ -35,7 +37,7 @@ public sealed record GameRecord(string Bot, int Seed, string Ending, double Game
         int night = 0, strikes = 0, misses = 0, sweepPass = 1, secretRooms = 0, actionsDone = 0, sightings = 0;
         int actionsStarted = 0, actionsSeen = 0;
         double nightFrom = 0, inSight = 0, gameOver = double.NaN;
-        double? sightFrom = null, found = null;
+        double? sightFrom = null, found = null, firstSight = null, firstStrike = null;
         bool inAction = false, actionSeen = false, escapeSeen = false, teddy = false;
         string escape = "none", ending = "no_end";
 
@@ -47,9 +49,10 @@ public sealed record GameRecord(string Bot, int Seed, string Ending, double Game
         void EndNight(double now, bool knockedOut)
         {
             SightUntil(now);
-            nights.Add(new NightRecord(night, now - nightFrom, knockedOut, strikes, misses, sweepPass, secretRooms, actionsDone, escape, sightings, inSight));
+            nights.Add(new NightRecord(night, now - nightFrom, knockedOut, strikes, misses, sweepPass, secretRooms, actionsDone, escape, sightings, inSight, firstSight, firstStrike));
             strikes = misses = sightings = 0;
             inSight = 0;
+            firstSight = firstStrike = null;
         }
 
         foreach (var e in log)
@@ -63,7 +66,10 @@ public sealed record GameRecord(string Bot, int Seed, string Ending, double Game
                     sightFrom = null;
                     break;
                 case "hide_checked" when e["found"] is true && found is null: found = now; break;
-                case "strike": strikes++; break;
+                case "strike":
+                    strikes++;
+                    firstStrike ??= now - nightFrom;
+                    break;
                 case "miss": misses++; break;
                 case "knocked_out": EndNight(now, knockedOut: true); break;
                 case "sweep_point" when e["pass"] is int pass: sweepPass = Math.Max(sweepPass, pass); break;
@@ -88,6 +94,7 @@ public sealed record GameRecord(string Bot, int Seed, string Ending, double Game
                 case "warning" when e["text"] is "EndTeddyRoom": teddy = true; break;
                 case "bot_sense" when e["sense"] is "sight":
                     sightFrom ??= now;
+                    firstSight ??= now - nightFrom;
                     sightings++;
                     actionSeen |= inAction;
                     escapeSeen |= escape != "none";

@@ -6,8 +6,9 @@ namespace Morwa.Game;
 
 /// <summary>
 /// Whether a point is on the screen for a person to see: within the camera's view and its far reach,
-/// lit enough by the scene's lamps and ambient light, and not behind a wall, floor, door or piece of
-/// furniture (a physics ray from the camera to the point against the solid house).
+/// lit enough by the scene's lamps and ambient light, not behind a wall, floor, door or piece of
+/// furniture (a physics ray from the camera to the point against the solid house), and not under a
+/// picture of the UI that hides the view there (an ad, the curtain between nights, a panel).
 /// </summary>
 public static class FairSight
 {
@@ -16,6 +17,9 @@ public static class FairSight
 
     /// <summary>What blocks the view: the solid house and its fixtures, not the characters, loose things or trigger volumes.</summary>
     public static readonly int Blockers = LayerMask.Of(HouseLayers.Static, HouseLayers.Fixtures);
+
+    /// <summary>A picture of the UI this opaque hides what lies behind it.</summary>
+    public const float HidingAlpha = 0.9f;
 
     public static bool CanSee(Runtime runtime, Camera camera, Vector3 point)
     {
@@ -26,7 +30,21 @@ public static class FairSight
         float distance = Vector3.Distance(eye, point);
         if (distance > MathF.Min(camera.FarClip, FogEnd(runtime))) return false;
         if (LightAt(runtime, point) < SeeableLight) return false;
-        return runtime.System<PhysicsSystem>().Raycast(eye, point - eye, distance, Blockers) is null;
+        if (runtime.System<PhysicsSystem>().Raycast(eye, point - eye, distance, Blockers) is not null) return false;
+        return !HiddenByUi(runtime, new Vector2(viewport.X, viewport.Y) * runtime.Input.ScreenSize);
+    }
+
+    /// <summary>Some opaque picture of the UI covers this window point.</summary>
+    public static bool HiddenByUi(Runtime runtime, Vector2 pixel)
+    {
+        var screen = runtime.Input.ScreenSize;
+        foreach (var canvas in runtime.Ui.ActiveCanvases())
+        {
+            var at = pixel / canvas.ScaleFor(screen);
+            foreach (var image in canvas.Owner.GetComponentsInChildren<UiImage>())
+                if (image.IsActiveAndEnabled && image.Color.A >= HidingAlpha && image.CanvasRect(screen) is { } rect && rect.Contains(at)) return true;
+        }
+        return false;
     }
 
     /// <summary>

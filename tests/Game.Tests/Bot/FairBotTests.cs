@@ -59,6 +59,7 @@ public sealed class FairBotTests
         { "behind a trigger volume", HouseLayers.Volumes, true },
         { "behind her back", -1, false },
         { "in the dark", -1, false },
+        { "under a curtain over the screen", -1, false },
     };
 
     [Theory]
@@ -71,6 +72,7 @@ public sealed class FairBotTests
             if (wallLayer < 0) room.Wall.SetActive(false);
             if (where == "behind her back") room.Eye.LookAt(room.Eye.Position - Vector3.UnitZ);
             if (where == "in the dark") room.Lamp.Enabled = false;
+            if (where == "under a curtain over the screen") UiKit.FullScreenImage(UiKit.Canvas(run.Runtime, "Curtain"), "Black", Color.Black);
             run.Frame();
             var chest = BehindTheWall + new Vector3(0f, 1.1f, 0f);
             Assert.Equal(seen, FairSight.CanSee(run.Runtime, room.Camera, chest));
