@@ -35,25 +35,34 @@ internal static class BalancePlots
         plot.SavePng(path, Width, Height);
     }
 
-    /// <summary>Bars side by side: for each group on the x axis one bar per series, with an optional spread (error) each.</summary>
-    public static void Grouped(string path, string title, string yLabel, string[] groups, IEnumerable<(string Name, Color? Colour, double[] Values, double[]? Spread)> series)
+    /// <summary>Bars side by side: for each group on the x axis one bar per series, each with an optional range drawn as a thin bar over it.</summary>
+    public static void Grouped(string path, string title, string yLabel, string[] groups, IEnumerable<(string Name, Color? Colour, double[] Values, (double Low, double High)[]? Range)> series)
     {
         var plot = new Plot();
         var all = series.ToList();
         double width = 0.8 / all.Count;
         for (int s = 0; s < all.Count; s++)
         {
-            var (name, colour, values, spread) = all[s];
+            var (name, colour, values, range) = all[s];
             var fill = colour ?? plot.Add.GetNextColor();
             var bars = values.Select((v, g) => new Bar
             {
                 Position = g - 0.4 + width * (s + 0.5),
                 Value = double.IsNaN(v) ? 0 : v,
-                Error = spread is null || double.IsNaN(spread[g]) ? 0 : spread[g],
                 Size = width * 0.9,
                 FillColor = fill,
             }).ToList();
             plot.Add.Bars(bars);
+            if (range is not null)
+                plot.Add.Bars(range.Select((r, g) => new Bar
+                {
+                    Position = g - 0.4 + width * (s + 0.5),
+                    ValueBase = double.IsNaN(r.Low) ? 0 : r.Low,
+                    Value = double.IsNaN(r.High) ? 0 : r.High,
+                    Size = width * 0.12,
+                    FillColor = Colors.Black.WithAlpha(0.6),
+                    LineWidth = 0,
+                }).ToList());
             plot.Legend.ManualItems.Add(new LegendItem { LabelText = name, FillColor = fill });
         }
         plot.Axes.Bottom.SetTicks(groups.Select((_, g) => (double)g).ToArray(), groups);

@@ -109,12 +109,12 @@ internal static class BalanceReport
         }
         md.AppendLine();
         string[] nightNames = Enumerable.Range(1, Story.LastNight).Select(n => $"night {n}").ToArray();
-        BalancePlots.Grouped(Path.Combine(folder, "night_length.png"), "Length of the nights that ended in a knock-out (median, bar to the 90 %)", "game seconds", nightNames,
+        BalancePlots.Grouped(Path.Combine(folder, "night_length.png"), "Length of the nights that ended in a knock-out (median; thin bar: 10 % to 90 %)", "game seconds", nightNames,
             Hunting.Select(bot =>
             {
                 var of = games.Where(g => g.Bot == bot).ToList();
                 var lengths = Enumerable.Range(1, Story.LastNight).Select(n => NightsOf(of, n).Where(x => x.KnockedOut).Select(x => x.Seconds).ToList()).ToList();
-                return (bot, (ScottPlot.Color?)BalancePlots.Of(bot), lengths.Select(l => Quantile(l, 0.5)).ToArray(), (double[]?)lengths.Select(l => Quantile(l, 0.9) - Quantile(l, 0.5)).ToArray());
+                return (bot, (ScottPlot.Color?)BalancePlots.Of(bot), lengths.Select(l => Quantile(l, 0.5)).ToArray(), ((double, double)[]?)lengths.Select(l => (Quantile(l, 0.1), Quantile(l, 0.9))).ToArray());
             }));
         md.AppendLine("![length of the nights](night_length.png)").AppendLine();
         BalancePlots.Grouped(Path.Combine(folder, "strikes.png"), "Strikes and misses per knock-out, by night", "per knock-out", nightNames,
@@ -124,8 +124,8 @@ internal static class BalanceReport
                 var nights = Enumerable.Range(1, Story.LastNight).Select(n => NightsOf(of, n)).ToList();
                 return new[]
                 {
-                    ($"{bot}: strikes", (ScottPlot.Color?)BalancePlots.Of(bot), nights.Select(x => Ratio(x, y => y.Strikes)).ToArray(), (double[]?)null),
-                    ($"{bot}: misses", (ScottPlot.Color?)BalancePlots.Of(bot).WithAlpha(0.45), nights.Select(x => Ratio(x, y => y.Misses)).ToArray(), (double[]?)null),
+                    ($"{bot}: strikes", (ScottPlot.Color?)BalancePlots.Of(bot), nights.Select(x => Ratio(x, y => y.Strikes)).ToArray(), ((double, double)[]?)null),
+                    ($"{bot}: misses", (ScottPlot.Color?)BalancePlots.Of(bot).WithAlpha(0.45), nights.Select(x => Ratio(x, y => y.Misses)).ToArray(), ((double, double)[]?)null),
                 };
             }));
         md.AppendLine("![strikes and misses](strikes.png)").AppendLine();
@@ -151,7 +151,7 @@ internal static class BalanceReport
             BalanceRun.Bots.Select(bot =>
             {
                 var of = games.Where(g => g.Bot == bot).ToList();
-                return (bot, (ScottPlot.Color?)BalancePlots.Of(bot), Enumerable.Range(1, Story.LastNight).Select(n => NightsOf(of, n) is { Count: > 0 } x ? x.Average(y => y.ActionsDone) : double.NaN).ToArray(), (double[]?)null);
+                return (bot, (ScottPlot.Color?)BalancePlots.Of(bot), Enumerable.Range(1, Story.LastNight).Select(n => NightsOf(of, n) is { Count: > 0 } x ? x.Average(y => y.ActionsDone) : double.NaN).ToArray(), ((double, double)[]?)null);
             }));
         md.AppendLine("![his plan by night](plan_progress.png)").AppendLine();
     }

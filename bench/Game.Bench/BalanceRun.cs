@@ -9,7 +9,8 @@ namespace Morwa.Game.Bench;
 /// Whole games of the fair, hunter and idle bots over a run of seeds, several games at once, each batch in a
 /// process of its own (the game keeps class-wide state, so one process plays one game at a time):
 ///   dotnet run -c Release --project bench/Game.Bench -- balance FIRST COUNT --out DIR [--jobs N]
-/// writes DIR/balance.md with its tables and plots (<see cref="BalanceReport"/>), with a progress line meanwhile.
+/// writes DIR/balance.md with its tables and plots (<see cref="BalanceReport"/>), with a progress line meanwhile,
+/// and the games' records in DIR/games.jsonl, from which `balance-report DIR` makes the report again.
 /// </summary>
 public static class BalanceRun
 {
@@ -17,6 +18,7 @@ public static class BalanceRun
     /// <summary>Unscaled seconds after which a game that has not ended is given up (a whole game lasts at most about 1400).</summary>
     private const double MaxGameSeconds = 5000;
     private const int SeedsPerProcess = 5;
+    private const string RecordsFile = "games.jsonl";
 
     public static int Run(string[] args)
     {
@@ -41,7 +43,27 @@ public static class BalanceRun
         });
         progress.Finish();
         Directory.CreateDirectory(folder);
-        BalanceReport.Write(folder, first, count, records.OrderBy(r => Array.IndexOf(Bots, r.Bot)).ThenBy(r => r.Seed).ToList());
+        var ordered = records.OrderBy(r => Array.IndexOf(Bots, r.Bot)).ThenBy(r => r.Seed).ToList();
+        File.WriteAllLines(Path.Combine(folder, RecordsFile), ordered.Select(r => JsonSerializer.Serialize(r)));
+        return Report(folder, ordered);
+    }
+
+    /// <summary>The report again from the records of an earlier run in the folder (after a change to the report or to its reading).</summary>
+    public static int Remake(string[] args)
+    {
+        if (args is not [var folder])
+        {
+            Console.Error.WriteLine("usage: balance-report DIR");
+            return 2;
+        }
+        var records = File.ReadLines(Path.Combine(folder, RecordsFile)).Select(line => JsonSerializer.Deserialize<GameRecord>(line)!).ToList();
+        return Report(folder, records);
+    }
+
+    private static int Report(string folder, List<GameRecord> records)
+    {
+        var seeds = records.Select(r => r.Seed).ToList();
+        BalanceReport.Write(folder, seeds.Min(), seeds.Distinct().Count(), records);
         Console.WriteLine($"wrote {Path.Combine(folder, BalanceReport.FileName)}");
         return 0;
     }
