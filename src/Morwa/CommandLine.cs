@@ -44,8 +44,9 @@ public sealed record CommandLine
           --release-prisoner   the game scene releases the prisoner at its start, as if the player had found him
           --distract-every S   the game scene distracts the prisoner at random moments about S seconds apart
           --autoplay BOT       a player bot plays through the keys and mouse: idle (finds the prisoner, then
-                               stands still), hunter (hunts him down every night) or hunter-late:SECONDS (finds
-                               him, stands until SECONDS of game time, then hunts); headless, the run ends
+                               stands still), hunter (hunts him down every night), hunter-late:SECONDS (finds
+                               him, stands until SECONDS of game time, then hunts) or fair (hunts him by what
+                               a player sees, hears and reads on the screen); headless, the run ends
                                with the game; in a window, your first key, click or mouse movement takes over
           --ad-network P       the simulated ad networks are online, offline or flaky (default online)
           --ad-viewer V        who stands in for the player before ads: watch or close-early (default watch

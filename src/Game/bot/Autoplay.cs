@@ -7,4 +7,6 @@ public enum Autoplay
     Idle,
     /// <summary>Finds him, follows him, strikes him and goes on from night to night until he is down for the fifth time.</summary>
     Hunter,
+    /// <summary>Hunts him as a player would, by what it sees, hears and reads on the screen only.</summary>
+    Fair,
 }

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Morwa.Game;
 
 /// <summary>
-/// Which bot plays and from when it hunts: "idle", "hunter", or "hunter-late:SECONDS", a hunter that finds
+/// Which bot plays and from when it hunts: "idle", "hunter", "fair" (a hunter that knows only what a player
+/// can know), or "hunter-late:SECONDS", a hunter that finds
 /// the prisoner and then lets him work for SECONDS of game time before it hunts (so that its strikes fall into
 /// his later steps, such as the escape).
 /// </summary>
@@ -18,6 +19,7 @@ public sealed record AutoplayPlan(Autoplay Mode, double HuntFrom = 0)
         {
             case "idle": return new AutoplayPlan(Autoplay.Idle);
             case "hunter": return new AutoplayPlan(Autoplay.Hunter);
+            case "fair": return new AutoplayPlan(Autoplay.Fair);
         }
         if (text is null || !text.StartsWith(LateHunterPrefix, StringComparison.Ordinal)) return null;
         return double.TryParse(text.AsSpan(LateHunterPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
@@ -27,5 +29,5 @@ public sealed record AutoplayPlan(Autoplay Mode, double HuntFrom = 0)
     }
 
     public override string ToString() =>
-        Mode == Autoplay.Idle ? "idle" : HuntFrom > 0 ? LateHunterPrefix + HuntFrom.ToString(CultureInfo.InvariantCulture) : "hunter";
+        Mode == Autoplay.Idle ? "idle" : Mode == Autoplay.Fair ? "fair" : HuntFrom > 0 ? LateHunterPrefix + HuntFrom.ToString(CultureInfo.InvariantCulture) : "hunter";
 }

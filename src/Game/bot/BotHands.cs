@@ -30,9 +30,13 @@ internal sealed class BotHands(Runtime runtime)
         else _next.HeldKeys.Add(control.Key);
     }
 
+    /// <summary>Unscaled time of the latest tap of a key or button.</summary>
+    public double LastPressAt { get; private set; } = double.NegativeInfinity;
+
     /// <summary>Taps the action's key or button: down this frame, up the next unless pressed again.</summary>
     public void Press(PlayerAction action)
     {
+        LastPressAt = runtime.Time.UnscaledNow;
         var control = KeyBindings.Of(runtime)[action];
         if (control.Mouse is { } button) _next.PressedButtons.Add(button);
         else _next.PressedKeys.Add(control.Key);

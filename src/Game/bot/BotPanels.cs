@@ -6,13 +6,16 @@ namespace Morwa.Game;
 /// <summary>
 /// The panels that wait for the player's click before the game goes on, as the bot reads them off the
 /// screen: a full-screen ad's close button once it shows, the ad pause and no-video panels, the
-/// between-nights screen, the power meter, and the menu's play button. A button counts only when it is the topmost thing under its
-/// own middle, as a person would see it; the bot clicks it after a reaction time.
+/// between-nights screen, the power meter, the menu's play button, and any other panel of the game scene that
+/// is to be read and closed: one with a toggle on it ("don't show again") and a button beside it. A button
+/// counts only when it is the topmost thing under its own middle, as a person would see it; the bot clicks it
+/// after a reaction time.
 /// </summary>
 internal sealed class BotPanels(Runtime runtime)
 {
     /// <summary>Unscaled seconds from a button appearing to the click.</summary>
     public const float ReactionSeconds = 0.4f;
+    public const string BetweenNightsContinue = "between_nights_continue";
     private const string AdScreenCanvas = "Ad Screen", AdCloseButton = "Close", MenuPlayButton = "Button Play";
 
     private UiButton? _waitingOn;
@@ -54,10 +57,30 @@ internal sealed class BotPanels(Runtime runtime)
         yield return (FirstButton(ads?.go_PanelPause), "ad_pause_continue");
         yield return (FirstButton(ads?.go_PanelAdsNotLoaded), "no_video_close");
         var story = Story.This;
-        yield return (story?.adOnLevelPassed?.buttonContinue, "between_nights_continue");
+        yield return (story?.adOnLevelPassed?.buttonContinue, BetweenNightsContinue);
         yield return (FirstButton(story?.go_CanvasHitHim), "power_meter");
         if (runtime.Scenes.Current == SceneNames.Menu)
             yield return (runtime.FindComponent<Menu_UI>()?.Owner.FindDescendant(MenuPlayButton)?.GetComponent<UiButton>(), "menu_play");
+        foreach (var button in ClosablePanels()) yield return (button, "panel_close");
+    }
+
+    /// <summary>
+    /// The buttons of the game scene's other panels that carry a toggle, such as a tutorial with its "don't show
+    /// again": the nearest button around each toggle shown. The settings panel (the pause menu) is never one.
+    /// </summary>
+    private IEnumerable<UiButton?> ClosablePanels()
+    {
+        if (runtime.Scenes.Current != SceneNames.Game || runtime.Pauses.IsHeld(PauseReasons.Settings)) yield break;
+        foreach (var canvas in runtime.Ui.ActiveCanvases())
+            foreach (var toggle in canvas.Owner.GetComponentsInChildren<UiToggle>())
+                if (toggle.IsActiveAndEnabled) yield return ButtonAround(toggle.Owner, canvas.Owner);
+    }
+
+    private static UiButton? ButtonAround(SceneObject toggle, SceneObject canvas)
+    {
+        for (var at = toggle.Parent; at is not null; at = at == canvas ? null : at.Parent)
+            if (at.GetComponentInChildren<UiButton>() is { } button) return button;
+        return null;
     }
 
     private UiButton? AdClose()
@@ -70,9 +93,6 @@ internal sealed class BotPanels(Runtime runtime)
 
     private static UiButton? FirstButton(SceneObject? panel) =>
         panel is { ActiveInHierarchy: true } ? panel.GetComponentInChildren<UiButton>() : null;
-
-    /// <summary>The middle of the button in window pixels, when the button is what a click there would reach.</summary>
-    private (Vector2 Point, UiButton)? PointOfHit(UiButton button, Vector2 screen) => null;
 
     private Vector2? PointOf(UiButton button, Vector2 screen)
     {

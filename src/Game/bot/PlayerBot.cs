@@ -16,9 +16,9 @@ public sealed class PlayerBot : IInputDriver
     /// <summary>Horizontal distance to the prisoner from which a swing reaches him.</summary>
     public const float StrikeReach = 1.2f;
     /// <summary>Within this many degrees of the aim the bot swings.</summary>
-    private const float StrikeCone = 12f;
+    internal const float StrikeCone = 12f;
     /// <summary>Height above his feet that the bot aims at.</summary>
-    private const float ChestHeight = 1.1f;
+    internal const float ChestHeight = 1.1f;
     /// <summary>Seconds of unscaled time on one hide place before the bot tries another.</summary>
     private const float HidePlacePatience = 8f;
 
@@ -27,6 +27,7 @@ public sealed class PlayerBot : IInputDriver
     private readonly BotPanels _panels;
     private readonly BotRoute _route;
     private readonly BotWalker _walker;
+    private readonly FairHunter? _fair;
     private readonly bool _quitAtEnd;
     private readonly bool _yieldsToPlayer;
     private bool _handedOver;
@@ -52,6 +53,7 @@ public sealed class PlayerBot : IInputDriver
         _panels = new BotPanels(runtime);
         _route = new BotRoute(runtime);
         _walker = new BotWalker(_eyes, _hands);
+        if (Mode == Autoplay.Fair) _fair = new FairHunter(_eyes, _hands, _route, _walker, (doing, fields) => Decide(doing, fields));
         // The run's seed picks the hide place looked into first, so that a sweep of seeds sees him come out of each.
         _placeTurn = Math.Abs(runtime.Options.Seed % 3);
     }
@@ -61,6 +63,9 @@ public sealed class PlayerBot : IInputDriver
     public double HuntFrom { get; }
 
     private Runtime Runtime => _eyes.Runtime;
+
+    /// <summary>The fair bot's belief of where he is; null for the other bots, which read it off the world.</summary>
+    public FairBelief? Belief => _fair?.Belief;
 
     public void Drive(InputFrame next, float unscaledDelta)
     {
@@ -72,9 +77,11 @@ public sealed class PlayerBot : IInputDriver
             return;
         }
         _hands.Begin(next);
+        if (_fair is not null && _eyes.InGame) _fair.Sense();
         if (_panels.ClickNow(unscaledDelta) is { } click)
         {
             Decide(click.What);
+            if (click.What == BotPanels.BetweenNightsContinue) _fair?.NewNight();
             _hands.Click(click.Point);
             return;
         }
@@ -89,13 +96,24 @@ public sealed class PlayerBot : IInputDriver
             _walker.Stand();
             return;
         }
-        if (!_eyes.PrisonerAbout && _eyes.Prisoner is { IsReleased: false }) FindHim(unscaledDelta);
+        if (_fair is not null) PlayFair(unscaledDelta);
+        else if (!_eyes.PrisonerAbout && _eyes.Prisoner is { IsReleased: false }) FindHim(unscaledDelta);
         else if (Mode == Autoplay.Hunter && _eyes.PrisonerAbout && Runtime.Time.Now >= HuntFrom) Hunt(unscaledDelta);
         else
         {
             Decide("stand");
             _walker.Stand();
         }
+    }
+
+    /// <summary>
+    /// The fair bot looks into the hide places until it has seen him or they are gone (the house shuts them
+    /// once he has broken out of one); from then on it hunts him by what it sees and hears.
+    /// </summary>
+    private void PlayFair(float dt)
+    {
+        if (!_fair!.Belief.EverSaw && _eyes.HidePlaces.Any()) FindHim(dt);
+        else _fair.Hunt(dt);
     }
 
     /// <summary>Goes to a hide place of the bedroom, aims at it and presses Use; another one if nothing comes of it.</summary>

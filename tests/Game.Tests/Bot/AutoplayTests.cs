@@ -68,7 +68,45 @@ public sealed class AutoplayTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheFairBotPlaysAWholeGameAndFirstSeesHimWhenTheHidePlaceOpens(int seed)
+    {
+        var events = new List<LogEntry>();
+        var result = AutoplayGame.Play(seed, Autoplay.Fair, MaxSeconds, events.Add);
+        Assert.True(result.Won is not null, $"the game did not end: {result}\n{Tail(events)}");
+        double opened = events.First(e => e.Event == "cutscene").Time;
+        var firstSight = events.First(e => e.Event == "bot_sense" && e.Fields["sense"] is "sight");
+        Assert.True(firstSight.Time >= opened, $"it saw him at {firstSight.Time}, before his hide place opened at {opened}");
+    }
+
+    [Theory]
+    [InlineData(Autoplay.Hunter)]
+    [InlineData(Autoplay.Fair)]
+    public void APanelWithADontShowAgainToggleIsClosedByTheButtonOnIt(Autoplay mode)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Extras = { new AdRunOptions { Viewer = null } }, KeepLogInMemory = true });
+        GameScenes.Register(runtime, new GameSettings());
+        runtime.Scenes.Load(SceneNames.Game);
+        var host = new HeadlessHost(runtime, HeadlessHost.DefaultFrameTime, new PlayerBot(runtime, mode, quitAtEnd: true));
+        host.Run(2, null);
+        var canvas = UiKit.Canvas(runtime, "Some Tips", sortOrder: 30);
+        var panel = UiKit.Panel(canvas, "Tip", UiKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(800f, 500f)).Owner;
+        UiKit.Rect(panel, "Don't Show Again", UiKit.Top, new System.Numerics.Vector2(0f, 60f), new System.Numerics.Vector2(500f, 60f)).AddComponent<UiToggle>();
+        UiKit.Button(panel, "Got It", "OK", UiKit.Center, new System.Numerics.Vector2(0f, 150f), new System.Numerics.Vector2(300f, 100f), () =>
+        {
+            panel.SetActive(false);
+            runtime.Cursor.Lift("tip");
+        });
+        runtime.Cursor.Hold("tip"); // a panel to be read frees the cursor while it is up
+        host.Run(3, null); // the run's clock: a second more
+        Assert.False(panel.ActiveSelf);
+        Assert.Contains(runtime.Log.Of("bot"), e => e["doing"] is "panel_close");
+    }
+
+    [Theory]
     [InlineData("idle", Autoplay.Idle, 0)]
+    [InlineData("fair", Autoplay.Fair, 0)]
     [InlineData("hunter", Autoplay.Hunter, 0)]
     [InlineData("hunter-late:200", Autoplay.Hunter, 200)]
     [InlineData("hunter-late:12.5", Autoplay.Hunter, 12.5)]
