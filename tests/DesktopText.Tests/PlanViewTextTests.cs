@@ -1,4 +1,5 @@
 using Morwa.Game;
+using Morwa.Game.House;
 
 namespace Morwa.Desktop.Text.Tests;
 

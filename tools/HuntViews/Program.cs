@@ -3,6 +3,7 @@ using System.Numerics;
 using Morwa.Desktop;
 using Morwa.Engine;
 using Morwa.Game;
+using Morwa.Game.House;
 
 // Plays short moments of the hunt in the game scene, in a window, and saves the last frame:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/HuntViews -- OUT_FOLDER LANGUAGE [moment ...]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.House;
 
 /// <summary>The between-nights screen of the game scene: a title, a line, a pause picture and the continue button.</summary>
 public static class LevelPassedScreen

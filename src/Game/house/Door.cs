@@ -3,7 +3,7 @@ using Morwa.Engine;
 namespace Morwa.Game;
 
 /// <summary>
-/// A hinged door. Its animator (see <see cref="DoorAnimation"/>) has the triggers "Open", "Close" and
+/// A hinged door. Its animator (see <see cref="Content.DoorAnimation"/>) has the triggers "Open", "Close" and
 /// "Lock" and the bool "Is Right"; a locked door only rattles.
 /// </summary>
 public sealed class Door : OpeningFixture

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.House;
 
 /// <summary>
 /// The player character's rig, as the game scene places it: the root "First Person Controller" (tag

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.House;
 
 /// <summary>
 /// The night cycle's screens, on a canvas above the game's own: the black overlay with the night

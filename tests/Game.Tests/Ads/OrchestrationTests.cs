@@ -1,4 +1,5 @@
 using Morwa.Engine;
+using Morwa.Game.House;
 using Morwa.Testing;
 
 namespace Morwa.Game.Tests.Ads;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morwa.Engine;
+using Morwa.Game.House;
 using Morwa.Testing;
 
 namespace Morwa.Game.Tests.Ads;

@@ -1,4 +1,5 @@
 using Morwa.Engine;
+using Morwa.Game.Content;
 using Morwa.Testing;
 
 namespace Morwa.Game.Tests.Fixtures;

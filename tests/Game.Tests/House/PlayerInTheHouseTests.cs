@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morwa.Engine;
+using Morwa.Game.Content;
 using Morwa.Game.House;
 
 namespace Morwa.Game.Tests.House;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 using Morwa.Game;
+using Morwa.Game.House;
 
 namespace Morwa.Game.Tests.NightCycle;
 

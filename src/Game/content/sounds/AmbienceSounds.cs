@@ -1,6 +1,6 @@
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>
 /// The beds of sound under everything else, and the odd noises over them. Each bed is two seamless loops

@@ -1,6 +1,6 @@
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>The prisoner's body: his breathing, the grunt of a counted strike and his fall at the knock-out.</summary>
 public static class BodySounds

@@ -1,6 +1,6 @@
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>The music: the menu's slow theme, the game's low drone and the sting when he is first seen.</summary>
 public static class MusicSounds

@@ -1,6 +1,6 @@
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>What a floor is made of, as a foot hears it.</summary>
 public enum FloorKind

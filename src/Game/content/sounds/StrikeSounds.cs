@@ -1,6 +1,6 @@
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>The sounds of the bat: its swing through the air and its blow on the prisoner.</summary>
 public static class StrikeSounds

@@ -1,6 +1,6 @@
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>
 /// Small building blocks for sounds made in code: mono clips at one sample rate, fixed-seed noise. A clip's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>
 /// A hinged door: its leaf (the child <see cref="Leaf"/> of the door's object, turning about the hinge

@@ -2,7 +2,7 @@ using System.Numerics;
 using Morwa.Engine;
 using Morwa.Game.Content;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>
 /// The prisoner's animator controller and its clips, posing the parts of <see cref="PrisonerBody"/> below

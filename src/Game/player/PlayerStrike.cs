@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morwa.Engine;
+using Morwa.Game.Content;
 
 namespace Morwa.Game.House;
 

@@ -1,6 +1,6 @@
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>The sounds of the house's fixtures.</summary>
 public static class FixtureSounds

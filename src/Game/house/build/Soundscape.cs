@@ -1,3 +1,4 @@
+using Morwa.Game.Content;
 using System.Numerics;
 using Morwa.Engine;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.Content;
 
 /// <summary>
 /// A drawer: its box (the child <see cref="Box"/> of the drawer's object) slides out along the object's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Morwa.Engine;
 
-namespace Morwa.Game;
+namespace Morwa.Game.House;
 
 /// <summary>The plan view's canvas: a dark panel at the left edge, under the health bar, with the prisoner's plan in it.</summary>
 public static class PlanViewScreen

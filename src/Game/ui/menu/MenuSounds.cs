@@ -1,3 +1,4 @@
+using Morwa.Game.Content;
 using Morwa.Engine;
 
 namespace Morwa.Game;
