@@ -21,6 +21,9 @@ public sealed class CanvasHitHim : Component
     /// <summary>The level shown now, 0 to 8.</summary>
     public int CurrentPowerIndex => _currentPowerIndex;
 
+    /// <summary>The level is jumping and waits for the strike button.</summary>
+    public bool IsRunning => _isRunning;
+
     protected override void OnEnabled()
     {
         First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.PowerMeter);

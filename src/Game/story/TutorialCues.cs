@@ -1,0 +1,60 @@
+using System.Collections;
+using Morwa.Engine;
+
+namespace Morwa.Game;
+
+/// <summary>
+/// Shows each tutorial panel when the player first meets what it explains: the start of the hunt, the power
+/// meter, the prisoner out of his hiding, the first notice of a noise and the first screen between nights.
+/// One panel at a time, and none over a pause, an ending or a hide place's cut-scene (but the meter's).
+/// </summary>
+public sealed class TutorialCues : Component
+{
+    /// <summary>Game time after which the start panel may come: the controls are live and the night title has faded.</summary>
+    public const float StartAfter = 4f;
+
+    public TutorialPanel? panel_Start, panel_Notice, panel_PowerMeter, panel_Strike, panel_BetweenNights;
+
+    private List<HidePlace_Brother> _cutScenes = [];
+
+    /// <summary>The panel up now, if any.</summary>
+    public TutorialPanel? Shown => Panels().FirstOrDefault(p => p.IsShown);
+
+    protected override void OnStart()
+    {
+        _cutScenes = Runtime.FindComponents<HidePlace_Brother>(includeInactive: true).ToList();
+        StartRoutine(_Watch());
+    }
+
+    /// <summary>
+    /// Looks once a frame, after the frame's updates: a panel's pause then begins with the next frame, and the
+    /// frame it came up in has played out as it would have without it.
+    /// </summary>
+    private IEnumerator _Watch()
+    {
+        while (true)
+        {
+            if (!Runtime.Pauses.IsPaused && Story.This is { IsGameOver: false } story && Due(story) is { } panel) panel.MY_Show();
+            yield return null;
+        }
+    }
+
+    /// <summary>The first panel still wanted whose moment has come.</summary>
+    private TutorialPanel? Due(Story story)
+    {
+        if (Wanted(panel_BetweenNights) && story.adOnLevelPassed?.canvas is { ActiveSelf: true }) return panel_BetweenNights;
+        if (Wanted(panel_PowerMeter) && story.go_CanvasHitHim?.GetComponent<CanvasHitHim>() is { IsRunning: true }) return panel_PowerMeter;
+        bool inPlay = First_Person_Controller.This is { Owner.ActiveInHierarchy: true } && !_cutScenes.Exists(c => c.IsRunning);
+        if (!inPlay || story.prisoner is not { } prisoner) return null;
+        if (!prisoner.IsReleased) return Wanted(panel_Start) && Time.Now >= StartAfter ? panel_Start : null;
+        if (prisoner.isKnockedOut) return null;
+        if (Wanted(panel_Strike)) return panel_Strike;
+        if (Wanted(panel_Notice) && ItemSound.counter > 0) return panel_Notice;
+        return null;
+    }
+
+    private static bool Wanted(TutorialPanel? panel) => panel is { IsWanted: true };
+
+    private IEnumerable<TutorialPanel> Panels() =>
+        new[] { panel_Start, panel_Notice, panel_PowerMeter, panel_Strike, panel_BetweenNights }.OfType<TutorialPanel>();
+}
