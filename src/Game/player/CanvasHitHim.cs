@@ -14,6 +14,8 @@ public sealed class CanvasHitHim : Component
 
     /// <summary>One picture per level; index i stands for level i + 1.</summary>
     public SceneObject[] go_HitImages = [];
+    /// <summary>The line that asks for the strike, and the one that says, once it is pressed, what power it gave.</summary>
+    public UiText? text_Hint, text_Result;
 
     private int _currentPowerIndex;
     private bool _isRunning;
@@ -28,6 +30,8 @@ public sealed class CanvasHitHim : Component
     {
         First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.PowerMeter);
         foreach (var image in go_HitImages) image.SetActive(false);
+        text_Hint?.Owner.SetActive(true);
+        text_Result?.Owner.SetActive(false);
         _currentPowerIndex = Runtime.Random.Range(0, Levels);
         _isRunning = true;
         _Iteration();
@@ -49,8 +53,18 @@ public sealed class CanvasHitHim : Component
         _isRunning = false;
         First_Person_Controller.This?.MY_SwitchCursor(false, CursorReasons.PowerMeter);
         Bat.HitPower = PowerOf(_currentPowerIndex);
+        ShowResult();
         CancelCall(nameof(_Iteration));
         CallLater(nameof(_Disable), ClosesAfter);
+    }
+
+    private void ShowResult()
+    {
+        if (text_Result is null) return;
+        string percent = MathF.Round(Bat.HitPower * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text_Result.Text = Multilanguager.Localised(StrikeText.MeterResult(percent));
+        text_Result.Owner.SetActive(true);
+        text_Hint?.Owner.SetActive(false);
     }
 
     /// <summary>0.05 for the first level up to 0.45 for the ninth.</summary>

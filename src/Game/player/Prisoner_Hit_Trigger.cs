@@ -22,13 +22,13 @@ public sealed class Prisoner_Hit_Trigger : Component, ITriggerListener
         if (!isAllow || other.GetComponent<Bat>() is null || prisonerHit is null) return;
         if (prisonerHit.Enabled)
         {
-            StrikeMisses.Show(this);
+            StrikeMisses.Show(this, StrikeMiss.Flickering);
             return;
         }
         if (isGameplay && Morwas_Actions_Controller.This is not { IsHit: true }) return;
         if (Story.This?.prisonerHit is { isFlicking: true })
         {
-            StrikeMisses.Show(this);
+            StrikeMisses.Show(this, StrikeMiss.Flickering);
             return;
         }
         if (StrikeMisses.IsShown) return;

@@ -34,7 +34,7 @@ public static class GameScene
         Hunt.Build(rt, prisoner, story, rig, localiser);
         SoundNotices.Build(rt, story);
         PlanViewScreen.Build(rt);
-        TutorialScreens.Build(rt, story, localiser);
+        if (settings.Tutorial) TutorialScreens.Build(rt, story, localiser);
         if (settings.ReleasePrisoner) story.Owner.AddComponent<PrisonerRelease>();
         if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;
         SettingsScreens.BuildPause(rt, localiser, SettingsScreens.BuildSettings(rt, localiser));
