@@ -10,8 +10,11 @@ namespace Morwa.Game;
 /// </summary>
 public sealed class TutorialCues : Component
 {
-    /// <summary>Game time after which the start panel may come: the controls are live and the night title has faded.</summary>
-    public const float StartAfter = 4f;
+    /// <summary>
+    /// Game time after which the start panel may come: the controls are live (1.5 s) and the night title begins
+    /// to fade. Early enough that nobody has reached a hide place yet.
+    /// </summary>
+    public const float StartAfter = 1.5f + StoryScreens.FadeStart;
 
     public TutorialPanel? panel_Start, panel_Notice, panel_PowerMeter, panel_Strike, panel_BetweenNights;
 
