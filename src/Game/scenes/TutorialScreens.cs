@@ -11,7 +11,7 @@ namespace Morwa.Game;
 public static class TutorialScreens
 {
     public const int SortOrder = 90;
-    private static readonly Vector2 BoxSize = new(1180, 560);
+    private static readonly Vector2 BoxSize = new(1180, 540);
 
     public static TutorialCues Build(Runtime rt, Story story, Multilanguager localiser)
     {
@@ -39,7 +39,8 @@ public static class TutorialScreens
         var (anchor, offset) = placement switch
         {
             Placement.Left => (new Vector2(0f, 0.5f), new Vector2(90, -60)),
-            Placement.Top => (UiKit.Top, new Vector2(0, 60)),
+            // Below the strip a top banner takes, and clear of the power meter at the bottom.
+            Placement.Top => (UiKit.Top, new Vector2(0, 100)),
             _ => (UiKit.Center, Vector2.Zero),
         };
         var box = UiKit.Panel(canvas, "Box", anchor, offset, BoxSize, UiKit.PanelColor.WithAlpha(0.95f)).Owner;
@@ -47,9 +48,9 @@ public static class TutorialScreens
         heading.Bold = true;
         heading.Color = new Color(0.98f, 0.72f, 0.55f);
         UiKit.Localise(localiser, heading, title.English, title.Russian, title.Hindi);
-        var lines = UiKit.Text(box, "Body", "", 38, UiKit.Top, new Vector2(0, 140), new Vector2(1060, 250));
+        var lines = UiKit.Text(box, "Body", "", 36, UiKit.Top, new Vector2(0, 132), new Vector2(1060, 260));
         lines.Wrap = true;
-        lines.LineSpacing = 1.15f;
+        lines.LineSpacing = 1.1f;
         lines.Alignment = TextAlignment.TopLeft;
 
         var panel = canvas.AddComponent<TutorialPanel>();

@@ -18,7 +18,11 @@ public sealed class TutorialCues : Component
 
     public TutorialPanel? panel_Start, panel_Notice, panel_PowerMeter, panel_Strike, panel_BetweenNights;
 
+    /// <summary>Game seconds a notice has been up before its panel comes: it has slid in and can be seen beside the panel.</summary>
+    public const float NoticeSeen = 0.6f;
+
     private List<HidePlace_Brother> _cutScenes = [];
+    private double _noticeSince = -1;
 
     /// <summary>The panel up now, if any.</summary>
     public TutorialPanel? Shown => Panels().FirstOrDefault(p => p.IsShown);
@@ -37,6 +41,8 @@ public sealed class TutorialCues : Component
     {
         while (true)
         {
+            if (ItemSound.counter == 0) _noticeSince = -1;
+            else if (_noticeSince < 0) _noticeSince = Time.Now;
             if (!Runtime.Pauses.IsPaused && Story.This is { IsGameOver: false } story && Due(story) is { } panel) panel.MY_Show();
             yield return null;
         }
@@ -52,7 +58,7 @@ public sealed class TutorialCues : Component
         if (!prisoner.IsReleased) return Wanted(panel_Start) && Time.Now >= StartAfter ? panel_Start : null;
         if (prisoner.isKnockedOut) return null;
         if (Wanted(panel_Strike)) return panel_Strike;
-        if (Wanted(panel_Notice) && ItemSound.counter > 0) return panel_Notice;
+        if (Wanted(panel_Notice) && _noticeSince >= 0 && Time.Now - _noticeSince >= NoticeSeen) return panel_Notice;
         return null;
     }
 

@@ -5,9 +5,9 @@ public static class TutorialText
 {
     public static readonly LocalText StartTitle = new("He is hiding", "Он прячется", "वह छिपा है");
     public static readonly LocalText StartBody = new(
-        "The prisoner is hidden somewhere in the house. Look into cupboards, under beds and under tables: aim at a place and press {use} to check it. Listen: he is never quite silent.",
-        "Пленник спрятался где-то в доме. Загляни в шкафы, под кровати и под столы: наведи взгляд на место и нажми {use}, чтобы проверить. Слушай: он никогда не бывает совсем тихим.",
-        "कैदी घर में कहीं छिपा है। अलमारियों में, पलंगों के नीचे और मेज़ों के नीचे देखो: किसी जगह पर निशाना लगाओ और जाँचने के लिए {use} दबाओ। सुनो: वह कभी पूरी तरह चुप नहीं रहता।");
+        "The prisoner is hidden somewhere in the house. Look into cupboards, under beds and under tables: aim at a place and check it ({use}). Listen: he is never quite silent.",
+        "Пленник спрятался где-то в доме. Загляни в шкафы, под кровати и под столы: наведи взгляд на место и проверь его ({use}). Слушай: он никогда не бывает совсем тихим.",
+        "कैदी घर में कहीं छिपा है। अलमारियों में, पलंगों के नीचे और मेज़ों के नीचे देखो: किसी जगह पर निशाना लगाओ और उसे जाँचो ({use})। सुनो: वह कभी पूरी तरह चुप नहीं रहता।");
 
     public static readonly LocalText NoticeTitle = new("A noise!", "Шум!", "आवाज़!");
     public static readonly LocalText NoticeBody = new(
@@ -23,9 +23,9 @@ public static class TutorialText
 
     public static readonly LocalText StrikeTitle = new("Strike him", "Бей его", "उसे मारो");
     public static readonly LocalText StrikeBody = new(
-        "He is out and works at his escape. Catch up with him and press {strike} to strike. After a strike he flickers for a while: while he flickers your strikes miss. Knock him out five times, once a night, and you win.",
-        "Он на свободе и готовит побег. Догони его и нажми {strike}, чтобы ударить. После удара он какое-то время мерцает: пока он мерцает, твои удары проходят мимо. Вырубить его пять раз, по разу за ночь, — и ты победила.",
-        "वह बाहर है और भागने की तैयारी कर रहा है। उसे पकड़ो और वार करने के लिए {strike} दबाओ। वार के बाद वह कुछ देर टिमटिमाता है: जब तक वह टिमटिमाता है, तुम्हारे वार चूकते हैं। उसे पाँच बार बेहोश करो, हर रात एक बार, और तुम जीत जाओगी।");
+        "He is out and works at his escape. Catch up with him and strike ({strike}). After a strike he flickers for a while: while he flickers your strikes miss. Knock him out five times, once a night, and you win.",
+        "Он на свободе и готовит побег. Догони его и бей ({strike}). После удара он какое-то время мерцает: пока он мерцает, твои удары проходят мимо. Вырубить его пять раз, по разу за ночь, — и ты победила.",
+        "वह बाहर है और भागने की तैयारी कर रहा है। उसे पकड़ो और वार करो ({strike})। वार के बाद वह कुछ देर टिमटिमाता है: जब तक वह टिमटिमाता है, तुम्हारे वार चूकते हैं। उसे पाँच बार बेहोश करो, हर रात एक बार, और तुम जीत जाओगी।");
 
     public static readonly LocalText BetweenNightsTitle = new("One night down", "Одна ночь позади", "एक रात पूरी");
     public static readonly LocalText BetweenNightsBody = new(
