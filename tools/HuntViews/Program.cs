@@ -8,7 +8,9 @@ using Morwa.Game;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/HuntViews -- OUT_FOLDER LANGUAGE [moment ...]
 // LANGUAGE is en, ru or hi. Without moments it plays all of the pictures. The sound moments (sound-left,
 // sound-right, sound-near, sound-far) ring the hall's bell once beside or away from the player, for
-// ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing.
+// ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing. sound-strikes strikes three
+// times: counted (5 s, once the night title has gone), a miss while he flickers (7 s) and one that cannot count (14.5 s); strike-counted, strike-miss and
+// strike-no-count are their pictures.
 if (args.Length < 2 || !Languages.TryGetValue(args[1], out var language))
 {
     Console.Error.WriteLine("usage: HuntViews OUT_FOLDER en|ru|hi [moment ...]; moments: " + string.Join(", ", Moments.All.Keys));
@@ -69,7 +71,14 @@ internal static class Moments
         ["sound-near"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
         ["sound-far"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 14f), HallBell)),
         ["sound-none"] = new(5, rt => Stand(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
+        ["strike-counted"] = new(StrikeAt + 0.15, rt => Strikes(rt, counted: true, miss: false, noCount: false)),
+        ["strike-miss"] = new(MissAt + 0.3, rt => Strikes(rt, counted: true, miss: true, noCount: false)),
+        ["strike-no-count"] = new(StrikeAt + 0.3, rt => Strikes(rt, counted: false, miss: false, noCount: true)),
+        ["sound-strikes"] = new(NoCountAt + 1.5, rt => Strikes(rt, counted: true, miss: true, noCount: true)),
     };
+
+    /// <summary>When the strike moments strike: a counted strike with the meter's top power, a miss while he flickers, one that cannot count.</summary>
+    private const double StrikeAt = 5.0, MissAt = 7.0, NoCountAt = 14.5;
 
     /// <summary>Puts the player at a place looking at a point, once her controls are live.</summary>
     private static IEnumerator Stand(Runtime rt, Vector3 feet, Vector3 lookAt)
@@ -105,6 +114,44 @@ internal static class Moments
         yield return Stand(rt, new Vector3(11.5f, 0f, 3f), new Vector3(11.5f, 1.5f, 9f));
         Story.This!.prisoner!.health = 0.6f;
         Story.This.go_PanelMiss!.SetActive(true);
+        Story.This.go_PanelMiss.GetComponent<MissPanel>()!.MY_Show(StrikeMiss.Flickering);
+    }
+
+    /// <summary>
+    /// The prisoner stands before her in the hall; the strikes resolve as the bat's contact with him resolves them: a counted
+    /// strike at the meter's top power, a contact while he flickers, and, once the flicker is over and he is knocked out, a strike that cannot count.
+    /// </summary>
+    private static IEnumerator Strikes(Runtime rt, bool counted, bool miss, bool noCount)
+    {
+        var feet = new Vector3(11.5f, 0f, 3f);
+        yield return Stand(rt, feet, feet + new Vector3(0f, 1.2f, 1f));
+        var story = Story.This!;
+        story.StartRoutine(story.MY_SetPrisoner(-1));
+        yield return null;
+        story.prisoner!.Owner.SetPositionAndRotation(feet + new Vector3(0.1f, 0f, 1.1f), Rotations.Euler(0f, 180f, 0f));
+        // Out of his hiding without his break-out, which is what shows him.
+        foreach (var mesh in story.prisoner.meshes) mesh.Enabled = true;
+        var hit = story.prisonerHit!;
+        if (counted)
+        {
+            yield return Wait.Until(() => rt.Time.Now >= StrikeAt);
+            Bat.HitPower = CanvasHitHim.PowerOf(CanvasHitHim.Levels - 1);
+            hit.Enabled = true;
+        }
+        if (miss)
+        {
+            yield return Wait.Until(() => rt.Time.Now >= MissAt);
+            var bat = rt.FindComponents<Bat>(includeInactive: true).First().GetComponent<Collider>()!;
+            hit.GetComponent<Prisoner_Hit_Trigger>()!.OnTriggerEnter(bat);
+        }
+        if (noCount)
+        {
+            yield return Wait.Until(() => rt.Time.Now >= (counted ? NoCountAt : StrikeAt) - 1.0 && !hit.Enabled);
+            story.prisoner.health = 0f;
+            story.MY_PrisonerKnockOut();
+            yield return Wait.Seconds(1f);
+            hit.Enabled = true;
+        }
     }
 
     /// <summary>The player stands still; a second later the hall's bell rings for the prisoner passing under it.</summary>

@@ -43,7 +43,7 @@ public static class TutorialScreens
             Placement.Top => (UiKit.Top, new Vector2(0, 100)),
             _ => (UiKit.Center, Vector2.Zero),
         };
-        var box = UiKit.Panel(canvas, "Box", anchor, offset, BoxSize, UiKit.PanelColor.WithAlpha(0.95f)).Owner;
+        var box = UiKit.Panel(canvas, "Box", anchor, offset, BoxSize, UiKit.PanelColor.WithAlpha(1f)).Owner;
         var heading = UiKit.Text(box, "Title", "", 64, UiKit.Top, new Vector2(0, 40), new Vector2(1080, 84));
         heading.Bold = true;
         heading.Color = new Color(0.98f, 0.72f, 0.55f);

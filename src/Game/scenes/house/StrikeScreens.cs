@@ -126,7 +126,9 @@ public static class StrikeScreens
         health.imageNextStrike = Span(back.Owner, "Next Strike", new Color(1f, 0.72f, 0.62f, 0.55f));
         health.imageLost = Span(back.Owner, "Health Lost", Color.White);
         health.imageLost.Owner.SetActive(false);
-        health.text_Lost = UiKit.Text(frame.Owner, "Health Lost Text", "", 44f, new Vector2(1f, 0.5f), new Vector2(150f, 0f), new Vector2(140f, 60f));
+        // Under the bar's right end, clear of a top banner.
+        health.text_Lost = UiKit.Text(frame.Owner, "Health Lost Text", "", 44f, new Vector2(1f, 1f), new Vector2(-10f, 62f), new Vector2(200f, 60f));
+        health.text_Lost.Alignment = TextAlignment.Right;
         health.text_Lost.Bold = true;
         health.text_Lost.Color = new Color(1f, 0.35f, 0.25f);
         health.text_Lost.OutlineWidth = 3f;
