@@ -6,7 +6,7 @@ namespace Morwa.Game;
 /// <summary>
 /// Shows each tutorial panel when the player first meets what it explains: the start of the hunt, the power
 /// meter, the prisoner out of his hiding, the first notice of a noise and the first screen between nights.
-/// One panel at a time, and none over a pause, an ending or a hide place's cut-scene (but the meter's).
+/// One panel at a time, and none over a pause, an ending or a hide place's cut-scene camera (but the meter's).
 /// </summary>
 public sealed class TutorialCues : Component
 {
@@ -53,7 +53,9 @@ public sealed class TutorialCues : Component
     {
         if (Wanted(panel_BetweenNights) && story.adOnLevelPassed?.canvas is { ActiveSelf: true }) return panel_BetweenNights;
         if (Wanted(panel_PowerMeter) && story.go_CanvasHitHim?.GetComponent<CanvasHitHim>() is { IsRunning: true }) return panel_PowerMeter;
-        bool inPlay = First_Person_Controller.This is { Owner.ActiveInHierarchy: true } && !_cutScenes.Exists(c => c.IsRunning);
+        // Her own view is back (a cut-scene's follow of him counts: she may strike from there on).
+        bool inPlay = First_Person_Controller.This is { Owner.ActiveInHierarchy: true } && story.go_MorwaCamera is { ActiveInHierarchy: true }
+            && !_cutScenes.Exists(c => c.goCamera is { ActiveInHierarchy: true });
         if (!inPlay || story.prisoner is not { } prisoner) return null;
         if (!prisoner.IsReleased) return Wanted(panel_Start) && Time.Now >= StartAfter ? panel_Start : null;
         if (prisoner.isKnockedOut) return null;

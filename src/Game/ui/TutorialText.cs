@@ -30,7 +30,7 @@ public static class TutorialText
     public static readonly LocalText BetweenNightsTitle = new("One night down", "Одна ночь позади", "एक रात पूरी");
     public static readonly LocalText BetweenNightsBody = new(
         "You knocked him out: this night is over. Press Continue for the next one. You both wake where you started, and he takes up his plan where he left it. Every knock-out counts; the fifth wins.",
-        "Ты его вырубила: эта ночь окончена. Нажми «Продолжить», чтобы начать следующую. Вы оба проснётесь там, где начинали, а он продолжит свой план с того места, где остановился. Каждый нокаут идёт в счёт; пятый — победа.",
+        "Ты его вырубила: ночь окончена. Нажми «Продолжить». Вы оба проснётесь там, где начинали, а он продолжит свой план с того места, где остановился. Пятый нокаут — победа.",
         "तुमने उसे बेहोश कर दिया: यह रात खत्म हुई। अगली रात के लिए «जारी रखें» दबाओ। तुम दोनों वहीं जागोगे जहाँ से शुरू किया था, और वह अपनी योजना वहीं से उठाएगा जहाँ छोड़ी थी। हर बार बेहोश करना गिना जाता है; पाँचवाँ जीत है।");
 
     public static readonly LocalText DontShowAgain = new("Don't show again", "Больше не показывать", "फिर न दिखाएँ");
