@@ -16,10 +16,10 @@ public sealed class TutorialCues : Component
     /// </summary>
     public const float StartAfter = 1.5f + StoryScreens.FadeStart;
 
-    public TutorialPanel? panel_Start, panel_Notice, panel_PowerMeter, panel_Strike, panel_BetweenNights;
-
     /// <summary>Game seconds a notice has been up before its panel comes: it has slid in and can be seen beside the panel.</summary>
     public const float NoticeSeen = 0.6f;
+
+    public TutorialPanel? panel_Start, panel_Notice, panel_PowerMeter, panel_Strike, panel_BetweenNights;
 
     private List<HidePlace_Brother> _cutScenes = [];
     private double _noticeSince = -1;
