@@ -10,7 +10,7 @@ using Morwa.Game;
 // sound-right, sound-near, sound-far) ring the hall's bell once beside or away from the player, for
 // ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing. sound-strikes strikes three
 // times: counted (5 s, once the night title has gone), a miss while he flickers (7 s) and one that cannot count (14.5 s); strike-counted, strike-miss and
-// strike-no-count are their pictures.
+// strike-no-count are their pictures; sound-cut-scene plays a hide place's cut-scene with its strike and his break-out.
 if (args.Length < 2 || !Languages.TryGetValue(args[1], out var language))
 {
     Console.Error.WriteLine("usage: HuntViews OUT_FOLDER en|ru|hi [moment ...]; moments: " + string.Join(", ", Moments.All.Keys));
@@ -75,6 +75,7 @@ internal static class Moments
         ["strike-miss"] = new(MissAt + 0.3, rt => Strikes(rt, counted: true, miss: true, noCount: false)),
         ["strike-no-count"] = new(StrikeAt + 0.3, rt => Strikes(rt, counted: false, miss: false, noCount: true)),
         ["sound-strikes"] = new(NoCountAt + 1.5, rt => Strikes(rt, counted: true, miss: true, noCount: true)),
+        ["sound-cut-scene"] = new(16, CutScene),
     };
 
     /// <summary>When the strike moments strike: a counted strike with the meter's top power, a miss while he flickers, one that cannot count.</summary>
@@ -95,6 +96,16 @@ internal static class Moments
     {
         yield return Stand(rt, new Vector3(1.25f, 0f, 4.7f), new Vector3(1.25f, 1.2f, 6.6f));
         rt.FindComponents<HidePlace>().Single(p => p.id == 0).MY_CheckPlace();
+    }
+
+    /// <summary>The cupboard's cut-scene played through: the meter is pressed a second after it comes, then the strike and his break-out sound.</summary>
+    private static IEnumerator CutScene(Runtime rt)
+    {
+        yield return PowerMeter(rt);
+        var meter = Story.This!.go_CanvasHitHim!.GetComponent<CanvasHitHim>()!;
+        yield return Wait.Until(() => meter.IsRunning);
+        yield return Wait.Seconds(1f);
+        meter.Action_Hit();
     }
 
     /// <summary>Three noises a second apart: the hall's bell, the cellar stairs' trap and a pan in the kitchen.</summary>
