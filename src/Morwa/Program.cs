@@ -62,6 +62,7 @@ public static class Program
         GameScenes.Register(runtime, new GameSettings
         {
             Touch = options.Touch,
+            Tutorial = true,
             ReleasePrisoner = options.ReleasePrisoner,
             DistractEvery = options.DistractEvery,
             PellixSdkKey = Environment.GetEnvironmentVariable(PellixSdkKeyVariable) ?? "",

@@ -12,6 +12,9 @@ using Morwa.Game.House;
 // ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing. steps-open and
 // steps-shut walk the prisoner up and down his bedroom while the player stands in the hall beside its door,
 // open or shut, with him on her left; steps-release lets him out and prints each second where he is from her.
+// sound-strikes strikes three times: counted (5 s, once the night title has gone), a miss while he flickers (7 s)
+// and one that cannot count (14.5 s); strike-counted, strike-miss and strike-no-count are their pictures;
+// sound-cut-scene plays a hide place's cut-scene with its strike and his break-out.
 if (args.Length < 2 || !Languages.TryGetValue(args[1], out var language))
 {
     Console.Error.WriteLine("usage: HuntViews OUT_FOLDER en|ru|hi [moment ...]; moments: " + string.Join(", ", Moments.All.Keys));
@@ -77,7 +80,15 @@ internal static class Moments
         ["steps-open"] = new(24, rt => PacingNextDoor(rt, open: true)),
         ["steps-shut"] = new(24, rt => PacingNextDoor(rt, open: false)),
         ["steps-release"] = new(62, Released),
+        ["strike-counted"] = new(StrikeAt + 0.15, rt => Strikes(rt, counted: true, miss: false, noCount: false)),
+        ["strike-miss"] = new(MissAt + 0.3, rt => Strikes(rt, counted: true, miss: true, noCount: false)),
+        ["strike-no-count"] = new(StrikeAt + 0.3, rt => Strikes(rt, counted: false, miss: false, noCount: true)),
+        ["sound-strikes"] = new(NoCountAt + 1.5, rt => Strikes(rt, counted: true, miss: true, noCount: true)),
+        ["sound-cut-scene"] = new(16, CutScene),
     };
+
+    /// <summary>When the strike moments strike: a counted strike with the meter's top power, a miss while he flickers, one that cannot count.</summary>
+    private const double StrikeAt = 5.0, MissAt = 7.0, NoCountAt = 14.5;
 
     private static readonly Vector3 BesideBedroomDoor = new(9.6f, 0f, 5.6f);
 
@@ -141,6 +152,16 @@ internal static class Moments
         rt.FindComponents<HidePlace>().Single(p => p.id == 0).MY_CheckPlace();
     }
 
+    /// <summary>The cupboard's cut-scene played through: the meter is pressed a second after it comes, then the strike and his break-out sound.</summary>
+    private static IEnumerator CutScene(Runtime rt)
+    {
+        yield return PowerMeter(rt);
+        var meter = Story.This!.go_CanvasHitHim!.GetComponent<CanvasHitHim>()!;
+        yield return Wait.Until(() => meter.IsRunning);
+        yield return Wait.Seconds(1f);
+        meter.Action_Hit();
+    }
+
     /// <summary>Three noises a second apart: the hall's bell, the cellar stairs' trap and a pan in the kitchen.</summary>
     private static IEnumerator Notices(Runtime rt)
     {
@@ -158,6 +179,44 @@ internal static class Moments
         yield return Stand(rt, new Vector3(11.5f, 0f, 3f), new Vector3(11.5f, 1.5f, 9f));
         Story.This!.prisoner!.health = 0.6f;
         Story.This.go_PanelMiss!.SetActive(true);
+        Story.This.go_PanelMiss.GetComponent<MissPanel>()!.MY_Show(StrikeMiss.Flickering);
+    }
+
+    /// <summary>
+    /// The prisoner stands before her in the hall; the strikes resolve as the bat's contact with him resolves them: a counted
+    /// strike at the meter's top power, a contact while he flickers, and, once the flicker is over and he is knocked out, a strike that cannot count.
+    /// </summary>
+    private static IEnumerator Strikes(Runtime rt, bool counted, bool miss, bool noCount)
+    {
+        var feet = new Vector3(11.5f, 0f, 3f);
+        yield return Stand(rt, feet, feet + new Vector3(0f, 1.2f, 1f));
+        var story = Story.This!;
+        story.StartRoutine(story.MY_SetPrisoner(-1));
+        yield return null;
+        story.prisoner!.Owner.SetPositionAndRotation(feet + new Vector3(0.1f, 0f, 1.1f), Rotations.Euler(0f, 180f, 0f));
+        // Out of his hiding without his break-out, which is what shows him.
+        foreach (var mesh in story.prisoner.meshes) mesh.Enabled = true;
+        var hit = story.prisonerHit!;
+        if (counted)
+        {
+            yield return Wait.Until(() => rt.Time.Now >= StrikeAt);
+            Bat.HitPower = CanvasHitHim.PowerOf(CanvasHitHim.Levels - 1);
+            hit.Enabled = true;
+        }
+        if (miss)
+        {
+            yield return Wait.Until(() => rt.Time.Now >= MissAt);
+            var bat = rt.FindComponents<Bat>(includeInactive: true).First().GetComponent<Collider>()!;
+            hit.GetComponent<Prisoner_Hit_Trigger>()!.OnTriggerEnter(bat);
+        }
+        if (noCount)
+        {
+            yield return Wait.Until(() => rt.Time.Now >= (counted ? NoCountAt : StrikeAt) - 1.0 && !hit.Enabled);
+            story.prisoner.health = 0f;
+            story.MY_PrisonerKnockOut();
+            yield return Wait.Seconds(1f);
+            hit.Enabled = true;
+        }
     }
 
     /// <summary>

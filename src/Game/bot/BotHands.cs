@@ -14,11 +14,14 @@ internal sealed class BotHands(Runtime runtime)
 
     private InputFrame _next = new();
     private Vector2? _pointer;
+    private List<Key> _heldBefore = [], _held = [];
 
     /// <summary>Starts the frame's reading; the pointer stays where the bot last moved it, as a mouse does.</summary>
     public void Begin(InputFrame next)
     {
         _next = next;
+        (_heldBefore, _held) = (_held, _heldBefore);
+        _held.Clear();
         if (_pointer is { } p) next.PointerPosition = p;
     }
 
@@ -27,7 +30,22 @@ internal sealed class BotHands(Runtime runtime)
     {
         var control = KeyBindings.Of(runtime)[action];
         if (control.Mouse is { } button) _next.HeldButtons.Add(button);
-        else _next.HeldKeys.Add(control.Key);
+        else HoldKey(control.Key);
+    }
+
+    /// <summary>
+    /// Keeps the keys of the last frame held, as a hand resting on them through a pause does: the walking keys'
+    /// smoothing (in real time) then stands where the pause found it.
+    /// </summary>
+    public void KeepHolding()
+    {
+        foreach (var key in _heldBefore) HoldKey(key);
+    }
+
+    private void HoldKey(Key key)
+    {
+        _next.HeldKeys.Add(key);
+        _held.Add(key);
     }
 
     /// <summary>Unscaled time of the latest tap of a key or button.</summary>

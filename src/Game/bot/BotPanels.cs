@@ -5,7 +5,7 @@ namespace Morwa.Game;
 
 /// <summary>
 /// The panels that wait for the player's click before the game goes on, as the bot reads them off the
-/// screen: a full-screen ad's close button once it shows, the ad pause and no-video panels, the
+/// screen: a full-screen ad's close button once it shows, the ad pause and no-video panels, a tutorial panel, the
 /// between-nights screen, the power meter, the menu's play button, and any other panel of the game scene that
 /// is to be read and closed: one with a toggle on it ("don't show again") and a button beside it. A button
 /// counts only when it is the topmost thing under its own middle, as a person would see it; the bot clicks it
@@ -57,6 +57,7 @@ internal sealed class BotPanels(Runtime runtime)
         yield return (FirstButton(ads?.go_PanelPause), "ad_pause_continue");
         yield return (FirstButton(ads?.go_PanelAdsNotLoaded), "no_video_close");
         var story = Story.This;
+        yield return (story?.GetComponent<TutorialCues>()?.Shown?.buttonClose, "tutorial_close");
         yield return (story?.adOnLevelPassed?.buttonContinue, BetweenNightsContinue);
         yield return (FirstButton(story?.go_CanvasHitHim), "power_meter");
         if (runtime.Scenes.Current == SceneNames.Menu)

@@ -78,6 +78,9 @@ public sealed class PlayerBot : IInputDriver
         }
         _hands.Begin(next);
         if (_fair is not null && _eyes.InGame) _fair.Sense();
+        // Nothing moves while the game is paused: the bot reads the panel with its hands where they were.
+        bool paused = Runtime.Pauses.IsPaused;
+        if (paused) _hands.KeepHolding();
         if (_panels.ClickNow(unscaledDelta) is { } click)
         {
             Decide(click.What);
@@ -91,6 +94,7 @@ public sealed class PlayerBot : IInputDriver
             if (_quitAtEnd) Runtime.App.Quit();
             return;
         }
+        if (paused) return;
         if (!_eyes.InGame || _panels.AnyUp || !_eyes.HasControl)
         {
             _walker.Stand();

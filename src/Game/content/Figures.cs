@@ -5,7 +5,7 @@ namespace Morwa.Game.Content;
 
 /// <summary>
 /// The two characters as figures made of simple shapes, origin between the feet, facing +Z: the prisoner in
-/// his striped shirt, and Morwa, an old woman in black with a bat. Morwa's arms and bat are a part of their
+/// his striped shirt, and Morwa, an old woman in her skin's dress (black unless another was chosen) with a bat. Morwa's arms and bat are a part of their
 /// own (<see cref="MorwaArms"/>) so that her strike can swing them.
 /// </summary>
 public static class Figures
@@ -30,25 +30,26 @@ public static class Figures
         return b.Build();
     }
 
-    public static Prop MorwaBody(HouseMaterials m)
+    /// <summary>Morwa standing, in a dress of the colour <paramref name="dress"/> (her skin's, <see cref="MorwaSkins"/>).</summary>
+    public static Prop MorwaBody(HouseMaterials m, Color dress)
     {
         var b = new PropBuilder("Morwa");
         var skin = new Color(0.7f, 0.58f, 0.5f);
-        b.On(m.Fabric, Tints.Black).Cylinder(0.28f, 0.95f, 14, Matrix4x4.CreateScale(1f, 1f, 0.8f) * Matrix4x4.CreateTranslation(0f, 0.48f, 0f));
-        b.Box(m.Fabric, new Vector3(0f, 1.15f, 0f), new Vector3(0.42f, 0.42f, 0.26f), Tints.Black, solid: false);
+        b.On(m.Fabric, dress).Cylinder(0.28f, 0.95f, 14, Matrix4x4.CreateScale(1f, 1f, 0.8f) * Matrix4x4.CreateTranslation(0f, 0.48f, 0f));
+        b.Box(m.Fabric, new Vector3(0f, 1.15f, 0f), new Vector3(0.42f, 0.42f, 0.26f), dress, solid: false);
         b.Box(m.Fabric, new Vector3(0f, 1.33f, 0.02f), new Vector3(0.5f, 0.12f, 0.3f), new Color(0.3f, 0.12f, 0.1f), solid: false);
         b.On(m.Painted, skin).Sphere(0.115f, 12, 8, Matrix4x4.CreateTranslation(0f, 1.52f, 0.02f));
         b.On(m.Fabric, Tints.Grey).Sphere(0.09f, 10, 6, Matrix4x4.CreateTranslation(0f, 1.6f, -0.08f));
         return b.Build();
     }
 
-    /// <summary>Her arms and the bat, from the shoulders (the part's origin), held up over her right shoulder.</summary>
-    public static Prop MorwaArmsAndBat(HouseMaterials m)
+    /// <summary>Her arms in sleeves of the colour <paramref name="dress"/> and the bat, from the shoulders (the part's origin), held up over her right shoulder.</summary>
+    public static Prop MorwaArmsAndBat(HouseMaterials m, Color dress)
     {
         var b = new PropBuilder("Morwa Arms");
         var skin = new Color(0.7f, 0.58f, 0.5f);
         foreach (float x in new[] { -0.2f, 0.2f })
-            b.Box(m.Fabric, new Vector3(x * 0.6f, -0.05f, 0.2f), new Vector3(0.09f, 0.09f, 0.45f), Tints.Black, solid: false);
+            b.Box(m.Fabric, new Vector3(x * 0.6f, -0.05f, 0.2f), new Vector3(0.09f, 0.09f, 0.45f), dress, solid: false);
         b.On(m.Painted, skin).Sphere(0.05f, 8, 6, Matrix4x4.CreateTranslation(0f, -0.05f, 0.45f));
         b.On(m.Wood, Tints.Pine).Cylinder(0.035f, 0.85f, 10, Matrix4x4.CreateRotationX(-0.6f) * Matrix4x4.CreateTranslation(0.05f, 0.3f, 0.3f));
         return b.Build();

@@ -7,6 +7,11 @@ public sealed class GameSettings
     public bool Touch { get; init; }
     /// <summary>The game scene releases the prisoner at its start, as if the player had found him.</summary>
     public bool ReleasePrisoner { get; init; }
+    /// <summary>
+    /// The game scene shows its tutorial panels to a player who has not ticked them off. The application turns
+    /// them on; runs built for one feature (tests, tools, benchmarks) leave them off unless they ask.
+    /// </summary>
+    public bool Tutorial { get; init; }
     /// <summary>When set, the game scene distracts the prisoner at random moments about this many seconds apart.</summary>
     public float? DistractEvery { get; init; }
     /// <summary>The Pellix ad network's SDK key, a setting of the application; empty runs that network in its test mode.</summary>

@@ -9,4 +9,6 @@ public static class PauseReasons
     public const string Ad = "ad";
     /// <summary>An animation that ends by pausing the game until what it shows is closed.</summary>
     public const string Animation = "animation";
+    /// <summary>A tutorial panel, until the player closes it.</summary>
+    public const string Tutorial = "tutorial";
 }

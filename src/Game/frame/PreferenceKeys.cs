@@ -17,6 +17,12 @@ public static class PreferenceKeys
     public const string DontShowPrisonerTutorial = "Story_DontShowPrisonerTutorial";
     /// <summary>int: 1 when the sound-notification tutorial's "don't show again" box is ticked.</summary>
     public const string DontShowSoundNotificationTutorial = "Story_DontShowSoundNotificationTutorial";
+    /// <summary>int: 1 when the power meter tutorial's "don't show again" box is ticked.</summary>
+    public const string DontShowPowerMeterTutorial = "Story_DontShowPowerMeterTutorial";
+    /// <summary>int: 1 when the strike tutorial's "don't show again" box is ticked (shown once he is out of his hiding).</summary>
+    public const string DontShowStrikeTutorial = "Story_DontShowStrikeTutorial";
+    /// <summary>int: 1 when the between-nights tutorial's "don't show again" box is ticked.</summary>
+    public const string DontShowBetweenNightsTutorial = "Story_DontShowBetweenNightsTutorial";
     /// <summary>float: factor on the base look sensitivity (default 1).</summary>
     public const string RotationSensitivity = "Rotation Sensitivity";
     /// <summary>int: 1 = sound on (default), anything else = off.</summary>

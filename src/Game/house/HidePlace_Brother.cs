@@ -18,6 +18,8 @@ public sealed class HidePlace_Brother : Component
     public Animator? animator_Morwa;
     /// <summary>First and second door of the place, or none.</summary>
     public Door? door, door2;
+    /// <summary>The noise of him breaking out of the place.</summary>
+    public AudioSource? as_Release;
 
     /// <summary>Set when the strike animation of Morwa's figure has ended.</summary>
     public bool isHitOver;
@@ -104,7 +106,11 @@ public sealed class HidePlace_Brother : Component
     {
         if (bro is null || HuntState.Of(Runtime).story is not { } story) return;
         int id;
-        if (directlyFromHere) id = bro.id;
+        if (directlyFromHere)
+        {
+            id = bro.id;
+            as_Release?.Play();
+        }
         else if (bro.hp_Neighbors.Length == 0) return;
         else id = bro.hp_Neighbors[Runtime.Random.Range(0, bro.hp_Neighbors.Length)].id;
         StartRoutine(story.MY_SetPrisoner(id));

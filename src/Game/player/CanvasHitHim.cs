@@ -14,6 +14,8 @@ public sealed class CanvasHitHim : Component
 
     /// <summary>One picture per level; index i stands for level i + 1.</summary>
     public SceneObject[] go_HitImages = [];
+    /// <summary>The line that asks for the strike, and the one that says, once it is pressed, what power it gave.</summary>
+    public UiText? text_Hint, text_Result;
 
     /// <summary>The meter draws a level every tick, as many as the time it is up: a stream of its own.</summary>
     private const string RandomStream = "power meter";
@@ -24,10 +26,15 @@ public sealed class CanvasHitHim : Component
     /// <summary>The level shown now, 0 to 8.</summary>
     public int CurrentPowerIndex => _currentPowerIndex;
 
+    /// <summary>The level is jumping and waits for the strike button.</summary>
+    public bool IsRunning => _isRunning;
+
     protected override void OnEnabled()
     {
         First_Person_Controller.This?.MY_SwitchCursor(true, CursorReasons.PowerMeter);
         foreach (var image in go_HitImages) image.SetActive(false);
+        text_Hint?.Owner.SetActive(true);
+        text_Result?.Owner.SetActive(false);
         _currentPowerIndex = Runtime.Random.Stream(RandomStream).Range(0, Levels);
         _isRunning = true;
         _Iteration();
@@ -49,8 +56,18 @@ public sealed class CanvasHitHim : Component
         _isRunning = false;
         First_Person_Controller.This?.MY_SwitchCursor(false, CursorReasons.PowerMeter);
         HuntState.Of(Runtime).HitPower = PowerOf(_currentPowerIndex);
+        ShowResult();
         CancelCall(nameof(_Iteration));
         CallLater(nameof(_Disable), ClosesAfter);
+    }
+
+    private void ShowResult()
+    {
+        if (text_Result is null) return;
+        string percent = MathF.Round(HuntState.Of(Runtime).HitPower * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text_Result.Text = Multilanguager.Localised(StrikeText.MeterResult(percent));
+        text_Result.Owner.SetActive(true);
+        text_Hint?.Owner.SetActive(false);
     }
 
     /// <summary>0.05 for the first level up to 0.45 for the ninth.</summary>

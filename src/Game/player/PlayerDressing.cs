@@ -5,7 +5,7 @@ using Morwa.Game.Content;
 namespace Morwa.Game.House;
 
 /// <summary>
-/// What the game scene adds to the player's rig: Morwa's body under it and her three bats, one per upgrade
+/// What the game scene adds to the player's rig: Morwa's body under it, in the skin chosen in the menu, and her three bats, one per upgrade
 /// level, held low at the right of her view on the pivot her strike swings; the story shows the one her bat level chooses.
 /// </summary>
 internal static class PlayerDressing
@@ -16,7 +16,7 @@ internal static class PlayerDressing
         var body = rt.CreateObject("Morwa Body", rig.Root);
         body.LocalPosition = Vector3.Zero;
         body.Layer = PlayerRig.PlayerLayer;
-        Figures.MorwaBody(materials).AddTo(rt, body, isStatic: false, solid: false);
+        Figures.MorwaBody(materials, MorwaSkins.ChosenDress(rt)).AddTo(rt, body, isStatic: false, solid: false);
         story.morwaSkinnedMeshes = body.GetComponentsInChildren<MeshRenderer>().ToArray();
         // Seen from her own eyes her body would be a slab across the bottom of the view when she looks down;
         // it is kept (skins tint it) but not drawn.

@@ -26,6 +26,8 @@ public static class PlayerStrike
     private const string CollidersName = "Bat Colliders", BladeName = "Bat Blade";
     private const float BladeFrom = 0.25f, BladeTo = 0.9f, BladeThickness = 0.2f;
     private const float DownSwingStarts = 0.12f, BlowEnds = 0.38f;
+    /// <summary>Her head on a counted strike, back and forth along her view (metres over seconds): the blow's recoil.</summary>
+    public static readonly Curve Jolt = new((0f, 0f), (0.05f, -0.12f), (0.12f, 0.08f), (0.2f, -0.045f), (0.28f, 0.018f), (0.36f, 0f));
     /// <summary>Where the player stands aside when the prisoner has placed the teddy: in the hall, clear of the front door.</summary>
     private static readonly Vector3 AfterTeddyPlaced = new(13.2f, 0f, 3.2f);
 

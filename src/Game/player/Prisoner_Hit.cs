@@ -22,6 +22,8 @@ public sealed class Prisoner_Hit : Component
     /// <summary>The swing sound; stopped when a strike lands.</summary>
     public AudioSource? as_Miss;
     public AudioSource? as_Hit;
+    /// <summary>Played from him on a miss while he flickers, and on a strike that cannot count.</summary>
+    public AudioClip? ac_Flicker, ac_NoCount;
     /// <summary>His visible meshes, switched on and off while he flickers.</summary>
     public MeshRenderer[] skinnedMeshRenderers = [];
 
@@ -30,6 +32,9 @@ public sealed class Prisoner_Hit : Component
 
     /// <summary>A strike has landed and left him standing; the scene binds what follows.</summary>
     public event Action? Landed;
+
+    /// <summary>A strike has counted: his health before and after it. The scene binds what the player sees of it.</summary>
+    public event Action<float, float>? Counted;
 
     /// <summary>The scene places it disabled; each enabling is one counted strike.</summary>
     protected override void OnEnabled() => _ResolveStrike();
@@ -44,18 +49,19 @@ public sealed class Prisoner_Hit : Component
         // With no health left (knocked out, or an ending that a knock-out may not stop) a strike has nothing to take.
         if (prisoner.health <= 0f || prisoner.GetComponent<Animator>() is { } animator && animator.GetBool("Is Hit Sit"))
         {
-            StrikeMisses.Show(this);
+            StrikeMisses.Show(this, StrikeMiss.CannotCount);
             Enabled = false;
             return;
         }
         var hunt = HuntState.Of(Runtime);
-        float power = hunt.HitPower;
+        float power = hunt.HitPower, before = prisoner.health;
         prisoner.health -= power;
         if (prisoner.health < HealthTolerance) prisoner.health = 0f;
         hunt.ResetHitPower();
         as_Miss?.Stop();
         as_Hit?.Play();
         Runtime.Log.Write("strike", ("power", power), ("health", prisoner.health));
+        Counted?.Invoke(before, prisoner.health);
         if (prisoner.health <= 0f)
         {
             hunt.story?.MY_PrisonerKnockOut();
@@ -68,6 +74,8 @@ public sealed class Prisoner_Hit : Component
         CallRepeating(nameof(_Flicking), FlickerInterval, FlickerInterval);
         Landed?.Invoke();
     }
+
+    public AudioClip? SoundOf(StrikeMiss why) => why == StrikeMiss.Flickering ? ac_Flicker : ac_NoCount;
 
     private void _Flicking()
     {

@@ -28,13 +28,13 @@ public sealed class Prisoner_Hit_Trigger : Component, ITriggerListener
         if (!Hunt.isStrikeAllowed || other.GetComponent<Bat>() is null || prisonerHit is null) return;
         if (prisonerHit.Enabled)
         {
-            StrikeMisses.Show(this);
+            StrikeMisses.Show(this, StrikeMiss.Flickering);
             return;
         }
         if (isGameplay && Morwas_Actions_Controller.This is not { IsHit: true }) return;
         if (prisonerHit.isFlicking)
         {
-            StrikeMisses.Show(this);
+            StrikeMisses.Show(this, StrikeMiss.Flickering);
             return;
         }
         if (StrikeMisses.IsShown(this)) return;

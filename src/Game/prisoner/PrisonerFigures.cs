@@ -4,11 +4,14 @@ using Morwa.Game.Content;
 
 namespace Morwa.Game.House;
 
-/// <summary>The figures of the cut-scenes and endings: Morwa with her bat, whose strike is an animation, and the prisoner.</summary>
+/// <summary>
+/// The figures of the cut-scenes and endings: Morwa with her bat, in the skin chosen in the menu, whose strike is
+/// an animation, and the prisoner.
+/// </summary>
 internal sealed class PrisonerFigures(HouseKit kit)
 {
-    private readonly Prop _morwa = Figures.MorwaBody(kit.Materials);
-    private readonly Prop _arms = Figures.MorwaArmsAndBat(kit.Materials);
+    private readonly Prop _morwa = Figures.MorwaBody(kit.Materials, MorwaSkins.ChosenDress(kit.Runtime));
+    private readonly Prop _arms = Figures.MorwaArmsAndBat(kit.Materials, MorwaSkins.ChosenDress(kit.Runtime));
     private readonly Prop _standing = Figures.Prisoner(kit.Materials, crouching: false);
     private readonly Prop _crouching = Figures.Prisoner(kit.Materials, crouching: true);
     private readonly AnimatorController _strike = Strike();
@@ -25,6 +28,10 @@ internal sealed class PrisonerFigures(HouseKit kit)
         _arms.AddTo(kit.Runtime, arms, isStatic: false, solid: false);
         var animator = o.AddComponent<Animator>();
         animator.Controller = _strike;
+        var sounds = o.AddComponent<StrikeFigureSounds>();
+        sounds.as_Strike = FixtureKit.Sound(o, StrikeSounds.Swing);
+        sounds.ac_Swing = StrikeSounds.Swing;
+        sounds.ac_Blow = StrikeSounds.Hit;
         return animator;
     }
 
@@ -37,13 +44,17 @@ internal sealed class PrisonerFigures(HouseKit kit)
         return o;
     }
 
-    /// <summary>Ready, then on "Hit" the arms swing the bat down over a third of a second and come back; leaving the swing tells the figure's rig.</summary>
+    /// <summary>
+    /// Ready, then on "Hit" the arms swing the bat down over a third of a second and come back, with the swing's
+    /// sound as they start down and the blow's as the bat lands; leaving the swing tells the figure's rig.
+    /// </summary>
     private static AnimatorController Strike()
     {
         var controller = new AnimatorController().AddTrigger("Hit");
         var ready = controller.AddState("Ready");
         var hit = controller.AddState("Hit", new AnimationClip("morwa strike", 0.9f)
-            .Rotation(Figures.MorwaArms, (0f, Quaternion.Identity), (0.15f, Rotations.Euler(-35f, 0f, 0f)), (0.45f, Rotations.Euler(70f, 0f, 0f)), (0.9f, Quaternion.Identity)))
+            .Rotation(Figures.MorwaArms, (0f, Quaternion.Identity), (0.15f, Rotations.Euler(-35f, 0f, 0f)), (0.45f, Rotations.Euler(70f, 0f, 0f)), (0.9f, Quaternion.Identity))
+            .Event(0.15f, "_Swing").Event(0.42f, "_Blow"))
             .With(new Animations_Behaviours_FindPlace());
         ready.To(hit).OnTrigger("Hit");
         hit.To(ready).AtExitTime();

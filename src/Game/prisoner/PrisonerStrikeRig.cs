@@ -23,6 +23,8 @@ public static class PrisonerStrikeRig
         hit.prisoner = p;
         hit.as_Miss = swingSound;
         hit.as_Hit = FixtureKit.Sound(o, StrikeSounds.Hit);
+        hit.ac_Flicker = StrikeSounds.Flicker;
+        hit.ac_NoCount = StrikeSounds.NoCount;
         hit.skinnedMeshRenderers = p.meshes;
         trigger.prisonerHit = hit;
         trigger.isGameplay = true;

@@ -36,6 +36,7 @@ public static class GameScene
         SoundNotices.Build(rt, story);
         Soundscape.Build(rt, prisoner, rig);
         PlanViewScreen.Build(rt);
+        if (settings.Tutorial) TutorialScreens.Build(rt, story, localiser);
         if (settings.ReleasePrisoner) story.Owner.AddComponent<PrisonerRelease>();
         if (settings.DistractEvery is { } every) story.Owner.AddComponent<DistractionDrill>().every = every;
         SettingsScreens.BuildPause(rt, localiser, SettingsScreens.BuildSettings(rt, localiser));

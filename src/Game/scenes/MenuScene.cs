@@ -37,6 +37,11 @@ public static class MenuScene
         menu.buttonUpgradeBoots = MenuUpgrades.Button(main, localiser, "Button Upgrade Boots", new Vector2(Column, 185), MenuUpgrades.BootsName, menu.Action_UpgradeBoots,
             MenuUpgrades.BootsPictures, out menu.imageBootsCurrent, out menu.imageBootsNext);
         menu.text_Upgraded = MenuUpgrades.Confirmation(main, new Vector2(Column + 640, 108));
+        // In the gap between the buttons and Morwa's figure, under where an upgrade is confirmed.
+        var note = UiKit.Text(main, "Text Next Game Only", "", 30, Left, new Vector2(Column + 640, 235), new Vector2(330, 150));
+        UiKit.Localise(localiser, note, MenuText.NextGameOnly.English, MenuText.NextGameOnly.Russian, MenuText.NextGameOnly.Hindi).Alignment = TextAlignment.TopLeft;
+        note.Color = UiKit.TextColor.WithAlpha(0.85f);
+        note.ShadowOffset = new Vector2(3, 3);
         menu.spriteBats = MenuUpgrades.BatPictures;
         menu.spriteBoots = MenuUpgrades.BootsPictures;
         var quit = UiKit.Button(main, "Button Quit", "", Left, new Vector2(Column, 425), new Vector2(600, 84), menu.Action_Quit);
@@ -85,6 +90,9 @@ public static class MenuScene
         Arrow(panel, "Button Skin Right", UiSprites.ArrowRight, new Vector2(430, 0), menu.Action_RightSkin);
         var hint = UiKit.Text(panel, "Hint", "", 40, UiKit.Top, new Vector2(0, 120), new Vector2(1400, 60));
         UiKit.Localise(localiser, hint, "A locked skin opens for one video", "Закрытый облик открывается за одно видео", "बंद रूप एक वीडियो से खुलता है");
+        var nextGame = UiKit.Text(panel, "Hint Next Game Only", "", 34, UiKit.Top, new Vector2(0, 185), new Vector2(1400, 50));
+        UiKit.Localise(localiser, nextGame, MenuText.SkinForNextGame.English, MenuText.SkinForNextGame.Russian, MenuText.SkinForNextGame.Hindi);
+        nextGame.Color = UiKit.TextColor.WithAlpha(0.85f);
         var back = UiKit.Button(panel, "Button Back", "", UiKit.Bottom, new Vector2(0, -150), new Vector2(420, 100), menu.Action_ToMenu);
         UiKit.Localise(localiser, UiKit.Label(back), "Back", "Назад", "वापस");
         panel.SetActive(false);

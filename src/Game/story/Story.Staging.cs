@@ -64,6 +64,12 @@ public sealed partial class Story
 
     public void UA_DontShowSoundNotificationTutorial(UiToggle toggle) => StoreTutorialBox(PreferenceKeys.DontShowSoundNotificationTutorial, toggle);
 
+    public void UA_DontShowPowerMeterTutorial(UiToggle toggle) => StoreTutorialBox(PreferenceKeys.DontShowPowerMeterTutorial, toggle);
+
+    public void UA_DontShowStrikeTutorial(UiToggle toggle) => StoreTutorialBox(PreferenceKeys.DontShowStrikeTutorial, toggle);
+
+    public void UA_DontShowBetweenNightsTutorial(UiToggle toggle) => StoreTutorialBox(PreferenceKeys.DontShowBetweenNightsTutorial, toggle);
+
     private void StoreTutorialBox(string key, UiToggle toggle)
     {
         Warn(toggle.IsOn.ToString());

@@ -84,9 +84,9 @@ public class UpdateHubTests
     [Theory]
     [InlineData(false, "Global_Updater._EmptyAction, Prisoner_Nav._Update, MaterialController._Update, UI_Common._Update, UI_Common._Update_PC, " +
         "Gravity_Controller._Update, Movement._Update_PC, Rotation._Update_PC, Morwas_Actions_Controller._Update, Morwas_Actions_Controller._Update_PC, " +
-        "FrontDetector._Update, FrontDetector._Update_PC")]
+        "Camera_Shaking._Update, FrontDetector._Update, FrontDetector._Update_PC")]
     [InlineData(true, "Global_Updater._EmptyAction, Prisoner_Nav._Update, MaterialController._Update, UI_Common._Update, " +
-        "Gravity_Controller._Update, Movement._Update_Mobile, Rotation._Update_Mobile, Morwas_Actions_Controller._Update, FrontDetector._Update")]
+        "Gravity_Controller._Update, Movement._Update_Mobile, Rotation._Update_Mobile, Morwas_Actions_Controller._Update, Camera_Shaking._Update, FrontDetector._Update")]
     public void TheGameSceneCallsItsComponentsInTheDocumentedOrderOncePlayBegins(bool touch, string order)
     {
         using var s = new Scenario(7).Scene(SceneNames.Game, rt => GameScene.Build(rt, new GameSettings { Touch = touch }));

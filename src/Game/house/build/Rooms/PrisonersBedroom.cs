@@ -87,6 +87,9 @@ public static class PrisonersBedroom
         bro.bro = place;
         bro.door = door;
         bro.door2 = door2;
+        var release = c.Kit.Group("Release Sound", rig);
+        release.Position = inside;
+        bro.as_Release = FixtureKit.Sound(release, HouseSounds.Scrape);
         var camera = c.Kit.Group("Camera", rig);
         camera.Position = checkAt + new Vector3(0.6f, 1.9f, 0f) + Vector3.Normalize(checkAt - inside) * 1.2f;
         camera.LookAt(inside + new Vector3(0f, 0.6f, 0f));
