@@ -3,20 +3,20 @@ using System.Globalization;
 namespace Morwa.Game.Bench.Sweep;
 
 /// <summary>
-/// What a sweep plays: the mode (hunter, idle, release, hunter-late:SECONDS), the seeds, and the options
+/// What a sweep plays: the mode (hunter, fair, idle, release, hunter-late:SECONDS), the seeds, and the options
 /// every game of it is given.
 /// </summary>
 public sealed record SweepOptions(string Mode, int First, int Count, string? FrameTime, string? DistractEvery, double Seconds, int Jobs)
 {
     public const double DefaultSeconds = 3600;
 
-    public const string Usage = "usage: sweep MODE FIRST COUNT [--dt S] [--distract-every S] [--seconds N] [--jobs N]  (MODE: hunter, idle, release, hunter-late:SECONDS)";
+    public const string Usage = "usage: sweep MODE FIRST COUNT [--dt S] [--distract-every S] [--seconds N] [--jobs N]  (MODE: hunter, fair, idle, release, hunter-late:SECONDS)";
 
     public static (SweepOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         if (args.Count < 3) return (null, Usage);
         string mode = args[0];
-        if (mode is not ("hunter" or "idle" or "release") && !(mode.StartsWith("hunter-late:", StringComparison.Ordinal) && IsNumber(mode["hunter-late:".Length..])))
+        if (mode is not ("hunter" or "fair" or "idle" or "release") && !(mode.StartsWith("hunter-late:", StringComparison.Ordinal) && IsNumber(mode["hunter-late:".Length..])))
             return (null, $"sweep: unknown mode '{mode}'\n{Usage}");
         if (!int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int first)
             || !int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 1)
