@@ -36,7 +36,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
     }
 
     private readonly record struct FirstTouch(
-        Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB,
+        long Key, Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB,
         Vector3 Point, Vector3 NormalTowardsA, Vector3 VelocityA, Vector3 VelocityB);
 
     private readonly record struct TriggerPair(Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB, long Key);
@@ -93,7 +93,7 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         var body1 = arbiter.Body1;
         var normal = data.Contact0.Normal.ToNumerics(); // pushes body 2 along it
         _firstTouches.Add(new FirstTouch(
-            a, a.Attached?.Owner, b, b.Attached?.Owner,
+            key, a, a.Attached?.Owner, b, b.Attached?.Owner,
             (body1.Position + data.Contact0.RelativePosition1).ToNumerics(),
             a.Body.Body == body1 ? -normal : normal,
             a.Body.Body.Velocity.ToNumerics(), b.Body.Body.Velocity.ToNumerics()));
@@ -152,6 +152,9 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         FindTriggerPairs();
         (_reporting, _firstTouches) = (_firstTouches, _reporting);
         _firstTouches.Clear();
+        // The physics engine raises a step's first touches in an order that differs from one process to the
+        // next; the pairs' contact ids give one that is the same in every run.
+        _reporting.Sort(static (x, y) => x.Key.CompareTo(y.Key));
 
         foreach (var t in _reporting)
         {

@@ -30,6 +30,27 @@ public class RigidBodyTests
         Assert.True(hit.RelativeVelocity.Y < -5f, $"impact velocity {hit.RelativeVelocity}");
     }
 
+    /// <summary>
+    /// The physics engine raises the touches of one step in an order of its own that changes from process to
+    /// process, so a shuffled order here fails most runs: twelve boxes give twelve factorial orders.
+    /// </summary>
+    [Fact]
+    public void BoxesLandingInTheSameStepAreReportedInTheOrderTheirCollidersWereAdded()
+    {
+        Recorder floor = null!;
+        var boxes = new List<Recorder>();
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            floor = PhysicsScene.Floor(rt).Record();
+            for (int i = 0; i < 12; i++)
+                boxes.Add(PhysicsScene.DynamicBox(rt, $"Box {i}", new Vector3(i % 4 * 3f - 5f, 2f, i / 4 * 3f - 4f), 0.5f).Record());
+        });
+        s.RunUntil(_ => floor.Events.Count == 12, 120, "every box landing");
+
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => $"Hit Box {i}"), floor.Events);
+        Assert.All(boxes, box => Assert.Equal(new[] { "Hit Floor" }, box.Events));
+    }
+
     [Fact]
     public void AKinematicBodyFollowsItsObjectAndFallsOnceMadeDynamic()
     {
