@@ -29,6 +29,7 @@ foreach (var name in names)
     {
         ViewCamera.Place(runtime, view);
         if (runtime.FindComponent<PrisonerRelease>() is { } release) release.place = view.ReleaseFrom ?? -1;
+        foreach (var door in runtime.FindComponents<Door>().Where(d => view.Open.Contains(d.Owner.Name))) door.MY_Open();
     };
     string file = Path.Combine(folder, name + ".png");
     new DesktopHost(runtime, new DesktopHostOptions { Frames = view.Frames, CapturePath = file }).Run();
@@ -37,8 +38,12 @@ foreach (var name in names)
 }
 return 0;
 
-/// <summary>A camera pose: where the eye is and what it looks at; with <c>ReleaseFrom</c>, the prisoner breaks out of that hide place.</summary>
-internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true, int? ReleaseFrom = null);
+/// <summary>A camera pose: where the eye is and what it looks at; with <c>ReleaseFrom</c>, the prisoner breaks out of that hide place; <c>OpenDoors</c> are opened.</summary>
+internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true, int? ReleaseFrom = null, string[]? OpenDoors = null)
+{
+    /// <summary>The doors opened once the scene stands.</summary>
+    public string[] Open => OpenDoors ?? [];
+}
 
 internal static class Views
 {
@@ -59,6 +64,9 @@ internal static class Views
         ["car-ending"] = new(new Vector3(31.2f, 1.6f, -27.2f), new Vector3(34f, 0.2f, -21f)),
         ["book-room"] = new(new Vector3(6.5f, -1.4f, 11f), new Vector3(1.5f, -2.2f, 14f)),
         ["cellar-corridor"] = new(new Vector3(5.6f, -1.5f, 1.25f), new Vector3(12f, -2.5f, 1.25f)),
+        ["terrace-door"] = new(new Vector3(20.5f, 1.6f, 11f), new Vector3(24f, 1.1f, 12f)),
+        ["terrace-door-open"] = new(new Vector3(20.5f, 1.6f, 11f), new Vector3(24f, 1.1f, 12f), OpenDoors: ["Terrace Door"]),
+        ["cow-leg-room"] = new(new Vector3(15.6f, 1.6f, 4.2f), new Vector3(22f, 1.2f, 5.6f)),
         ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
         // The prisoner getting up from under the bed (the frame count is the window's, so the moment varies a little).
         ["prisoner-bed"] = new(new Vector3(5.5f, 1.7f, 0.6f), new Vector3(1.2f, 0.5f, 2f), Frames: 170, ReleaseFrom: 2),
