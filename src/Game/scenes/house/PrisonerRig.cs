@@ -53,6 +53,8 @@ internal static class PrisonerRig
         var figure = PrisonerBody.Build(c.Runtime, c.Materials, o);
         p.meshes = figure.GetComponentsInChildren<MeshRenderer>().ToArray();
         foreach (var mesh in p.meshes) mesh.Enabled = false;
+        o.AddComponent<PrisonerGaze>();
+        o.AddComponent<PrisonerGrip>();
 
         // The probe has a body of its own, so that its trigger reports only to the probe, and never the prisoner himself.
         var probe = c.Kit.Group("Front Probe", o);
