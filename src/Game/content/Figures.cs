@@ -54,6 +54,40 @@ public static class Figures
         return b.Build();
     }
 
+    /// <summary>Morwa's old hands, bony and blotched, as she sees them.</summary>
+    private static readonly Color OldSkin = new(0.6f, 0.5f, 0.45f), Knuckle = new(0.55f, 0.38f, 0.35f), Lace = new(0.78f, 0.75f, 0.68f);
+
+    /// <summary>
+    /// Morwa's two hands closed round the bat's handle, in the frame of the bat (the handle along +Z from its end),
+    /// with her forearms in their sleeves going back and down out of her view: the right hand at the end of the
+    /// handle, the left one above it. The sleeves are of <paramref name="dress"/>, her skin's cloth.
+    /// </summary>
+    public static Prop MorwaHands(HouseMaterials m, Material dress)
+    {
+        var b = new PropBuilder("Morwa Hands");
+        foreach (var (z, side) in new[] { (0.04f, 1f), (0.125f, -1f) })
+        {
+            var skin = b.On(m.Painted, OldSkin);
+            var finger = RoundShapes.Torus(0.0265f, 0.0098f, 12, 5);
+            for (int i = 0; i < 4; i++)
+                skin.Append(finger, Matrix4x4.CreateScale(1f, 1.08f, 1f) * Matrix4x4.CreateTranslation(0f, 0f, z - 0.03f + i * 0.02f));
+            // The back of the hand outside the fist, the thumb over the fingers, a row of knuckles.
+            skin.Sphere(0.036f, 10, 8, Matrix4x4.CreateScale(0.55f, 1f, 1.25f) * Matrix4x4.CreateTranslation(side * 0.03f, 0.008f, z - 0.012f));
+            skin.Capsule(0.0105f, 0.06f, 6, 2, Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateRotationY(side * 0.5f) * Matrix4x4.CreateTranslation(-side * 0.01f, 0.026f, z + 0.01f));
+            for (int i = 0; i < 4; i++)
+                b.On(m.Painted, Knuckle).Sphere(0.0085f, 6, 4, Matrix4x4.CreateTranslation(side * 0.03f, -0.017f, z - 0.03f + i * 0.02f));
+            // The forearm goes back from the wrist, out to her side and down.
+            var back = Vector3.Normalize(new Vector3(side * 0.42f, -0.3f, -1f));
+            var wrist = new Vector3(side * 0.03f, 0f, z - 0.045f);
+            var along = Matrix4x4.CreateFromQuaternion(Rotations.LookRotation(back, Vector3.UnitY));
+            var cuff = wrist + back * 0.06f;
+            skin.Capsule(0.022f, 0.09f, 8, 3, Matrix4x4.CreateRotationX(MathF.PI / 2f) * along * Matrix4x4.CreateTranslation(wrist + back * 0.03f));
+            b.On(m.Fabric, Lace).Append(RoundShapes.Torus(0.034f, 0.009f, 14, 4), along * Matrix4x4.CreateTranslation(cuff));
+            b.On(dress).Cylinder(0.038f, 0.42f, 12, Matrix4x4.CreateScale(1f, 1f, 0.9f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * along * Matrix4x4.CreateTranslation(cuff + back * 0.21f));
+        }
+        return b.Build();
+    }
+
     /// <summary>Morwa's bat at each upgrade level, lying along +Z from its handle: plain wood, wood studded with nails, and iron.</summary>
     public static Prop Bat(HouseMaterials m, int level)
     {

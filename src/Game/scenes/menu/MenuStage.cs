@@ -15,15 +15,6 @@ internal static class MenuStage
     public static readonly Quaternion MenuLook = Rotations.Euler(7f, 0f, 0f), SkinsLook = Rotations.Euler(6f, 0f, 0f);
     public const float MoveSeconds = 0.8f;
 
-    /// <summary>The four skins: the colours of Morwa's dress.</summary>
-    public static readonly Color[] SkinColors =
-    [
-        new(0.1f, 0.09f, 0.1f),
-        new(0.36f, 0.12f, 0.3f),
-        new(0.12f, 0.28f, 0.16f),
-        new(0.55f, 0.1f, 0.08f),
-    ];
-
     public sealed record Parts(Animator CameraAnimator, CameraMenu CameraMenu, Material[] Skins, MeshRenderer[] Dress);
 
     public static Parts Build(Runtime rt)
@@ -37,7 +28,7 @@ internal static class MenuStage
 
         var room = rt.CreateObject("Menu Room");
         Room(rt, room, m);
-        var skins = SkinColors.Select((c, i) => new Material("Morwa Skin " + i, c, new TextureDesc(TextureKind.Fabric, Color.White, new Color(0.7f, 0.7f, 0.7f), 0.3f))).ToArray();
+        var skins = MorwaSkins.Materials();
         var dress = Morwa(rt, room, m, skins[0]);
         var (animator, cameraMenu) = Camera(rt);
         return new Parts(animator, cameraMenu, skins, dress);
