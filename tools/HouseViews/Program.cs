@@ -67,6 +67,9 @@ internal static class Views
         ["terrace-door"] = new(new Vector3(20.5f, 1.6f, 11f), new Vector3(24f, 1.1f, 12f)),
         ["terrace-door-open"] = new(new Vector3(20.5f, 1.6f, 11f), new Vector3(24f, 1.1f, 12f), OpenDoors: ["Terrace Door"]),
         ["cow-leg-room"] = new(new Vector3(15.6f, 1.6f, 4.2f), new Vector3(22f, 1.2f, 5.6f)),
+        ["fire"] = new(new Vector3(18.6f, 1.3f, 13.4f), new Vector3(18.3f, 0.45f, 15.6f)),
+        ["yard-trees"] = new(new Vector3(-4f, 1.7f, -6f), new Vector3(-13f, 4f, -15f)),
+        ["car"] = new(new Vector3(32.2f, 1.35f, -21.5f), new Vector3(34f, 0.55f, -19.5f)),
         ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
         // The prisoner getting up from under the bed (the frame count is the window's, so the moment varies a little).
         ["prisoner-bed"] = new(new Vector3(5.5f, 1.7f, 0.6f), new Vector3(1.2f, 0.5f, 2f), Frames: 170, ReleaseFrom: 2),

@@ -83,7 +83,7 @@ public static class Figures
             var cuff = wrist + back * 0.06f;
             skin.Capsule(0.022f, 0.09f, 8, 3, Matrix4x4.CreateRotationX(MathF.PI / 2f) * along * Matrix4x4.CreateTranslation(wrist + back * 0.03f));
             b.On(m.Fabric, Lace).Append(RoundShapes.Torus(0.034f, 0.009f, 14, 4), along * Matrix4x4.CreateTranslation(cuff));
-            b.On(dress).Cylinder(0.038f, 0.42f, 12, Matrix4x4.CreateScale(1f, 1f, 0.9f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * along * Matrix4x4.CreateTranslation(cuff + back * 0.21f));
+            b.On(dress).Cylinder(0.038f, 0.75f, 12, Matrix4x4.CreateScale(1f, 1f, 0.9f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * along * Matrix4x4.CreateTranslation(cuff + back * 0.375f));
         }
         return b.Build();
     }

@@ -17,8 +17,16 @@ public readonly record struct PrisonerJoint(string Part, string? Parent, Vector3
 public static class PrisonerBody
 {
     public const string Root = "Figure";
-    /// <summary>The right forearm, whose hand holds what he carries.</summary>
-    public const string HandPath = "Figure/Hips/Torso/Arm R/Forearm R";
+
+    /// <summary>
+    /// The frame of his carrying hand: an unseen copy of the chain from the hips to the right forearm ("Hold Hips" &gt;
+    /// "Hold Torso" &gt; "Hold Arm R" &gt; "Hold Forearm R") that his animator poses as his body without its sway,
+    /// so that what he carries travels as it always has while his body sways round it.
+    /// </summary>
+    public static readonly string[] HoldChain = ["Hips", "Torso", "Arm R", "Forearm R"];
+    public const string HoldPrefix = "Hold ";
+    /// <summary>The right forearm's frame whose hand holds what he carries.</summary>
+    public const string HandPath = "Figure/Hold Hips/Hold Torso/Hold Arm R/Hold Forearm R";
     /// <summary>The middle of the right palm in the frame of <see cref="HandPath"/>.</summary>
     public static readonly Vector3 PalmOffset = new(0f, -0.3f, 0.02f);
 
@@ -79,6 +87,12 @@ public static class PrisonerBody
             o.LocalRotation = Quaternion.Identity;
             Shape(joint.Part, m).AddTo(rt, o, isStatic: false, solid: false);
             parts[joint.Part] = o;
+        }
+        var hold = figure;
+        foreach (var part in HoldChain)
+        {
+            hold = rt.CreateObject(HoldPrefix + part, hold);
+            hold.LocalPosition = Joint(part).Position;
         }
         var eye = Eye(m);
         foreach (var (name, x) in new[] { (EyeNames[0], -EyeSpacing), (EyeNames[1], EyeSpacing) })

@@ -62,10 +62,11 @@ public sealed class PropBuilder(string name)
         return _parts[i].Builder.WithColor(tint);
     }
 
-    /// <summary>A box seen in a material (tinted by a vertex colour), solid unless told otherwise.</summary>
+    /// <summary>A box seen in a material (tinted by a vertex colour), solid unless told otherwise. Boxes of wood are bevelled and worn (<see cref="Bevels.WornWood"/>).</summary>
     public PropBuilder Box(Material material, Vector3 center, Vector3 size, Color? tint = null, bool solid = true)
     {
-        On(material, tint).BoxAt(center, size);
+        if (material.Texture?.Kind == TextureKind.Wood) On(material).Append(Bevels.WornWood(center, size, tint ?? Color.White));
+        else On(material, tint).BoxAt(center, size);
         if (solid) _solids.Add((center, size));
         return this;
     }

@@ -109,17 +109,25 @@ public static class PrisonerMotions
             .Turn("Head", -g.Lean * 0.8f, 0.5f * g.PelvisTurn * swing)
             .Turn("Arm L", g.ArmSwing * swing - g.Lean * 0.3f).Turn("Arm R", -g.ArmSwing * swing - g.Lean * 0.3f)
             .Turn("Forearm L", -g.Elbow - 8f * MathF.Max(0f, -swing)).Turn("Forearm R", -g.Elbow - 8f * MathF.Max(0f, swing));
+        // Both feet leave the floor twice a cycle in a run, midway between the strides.
+        pose.Shift.Y = g.Flight * MathF.Max(0f, -MathF.Cos(2f * MathF.Tau * (p - g.Stance / 2f)));
+        return Weighted(pose, p, g);
+    });
+
+    /// <summary>The walk with his weight in it; the pose without it stays the frame of his carrying hand.</summary>
+    private static Pose Weighted(Pose pose, float p, Gait g)
+    {
         // 1 with his weight on the left foot (its stance starts the cycle), -1 on the right one.
         float weight = MathF.Sin(MathF.Tau * p);
         float settle = MathF.Cos(2f * MathF.Tau * p);
-        pose.Turn("Hips", 0f, 0f, -g.PelvisDrop * weight)
+        var swayed = pose.Copy();
+        swayed.Hold = pose;
+        swayed.Turn("Hips", 0f, 0f, -g.PelvisDrop * weight)
             .Turn("Torso", 1.2f * settle, 0f, 1.6f * g.PelvisDrop * weight)
             .Turn("Head", -1.5f * settle, 0f, -0.6f * g.PelvisDrop * weight);
-        // Both feet leave the floor twice a cycle in a run, midway between the strides.
-        pose.Shift.Y = g.Flight * MathF.Max(0f, -MathF.Cos(2f * MathF.Tau * (p - g.Stance / 2f)));
-        pose.Shift.X = -g.Sway * weight;
-        return pose;
-    });
+        swayed.Shift.X = -g.Sway * weight;
+        return swayed;
+    }
 
     /// <summary>One leg at its own phase: 0 the heel sets down in front, stance sweeps it back, the swing brings it forward again.</summary>
     private static void Leg(Pose pose, string side, float q, float sweep, Gait g)
@@ -260,6 +268,8 @@ public static class PrisonerMotions
         public Vector3 Shift;
         /// <summary>1: lowered or raised until his lowest point touches the floor; 0: the hips at their standing height.</summary>
         public float Ground = 1f;
+        /// <summary>The pose of the frame of his carrying hand, when it is not this one.</summary>
+        public Pose? Hold;
 
         /// <summary>Standing at rest: arms hanging a little away from the body, elbows slightly bent.</summary>
         public static Pose Standing() => new Pose().Set("Arm L", 0f, 0f, -4f).Set("Arm R", 0f, 0f, 4f).Set("Forearm L", -8f).Set("Forearm R", -8f);
@@ -380,6 +390,14 @@ public static class PrisonerMotions
         for (int i = 0; i < PrisonerBody.Joints.Count; i++)
             clip.Rotation(PrisonerBody.PathOf(PrisonerBody.Joints[i].Part), samples.Select(s => (s.Time, s.Pose.Rotation(i))).ToArray());
         clip.Position(PrisonerBody.PathOf("Hips"), samples.Select(s => (s.Time, s.Pose.HipsPosition())).ToArray());
+        string hold = PrisonerBody.Root;
+        foreach (var part in PrisonerBody.HoldChain)
+        {
+            hold += "/" + PrisonerBody.HoldPrefix + part;
+            int i = PrisonerBody.Joints.ToList().FindIndex(j => j.Part == part);
+            clip.Rotation(hold, samples.Select(s => (s.Time, (s.Pose.Hold ?? s.Pose).Rotation(i))).ToArray());
+        }
+        clip.Position(PrisonerBody.Root + "/" + PrisonerBody.HoldPrefix + "Hips", samples.Select(s => (s.Time, (s.Pose.Hold ?? s.Pose).HipsPosition())).ToArray());
         return clip;
     }
 }
