@@ -33,13 +33,56 @@ public static class Figures
     public static Prop MorwaBody(HouseMaterials m)
     {
         var b = new PropBuilder("Morwa");
-        var skin = new Color(0.7f, 0.58f, 0.5f);
         b.On(m.Fabric, Tints.Black).Cylinder(0.28f, 0.95f, 14, Matrix4x4.CreateScale(1f, 1f, 0.8f) * Matrix4x4.CreateTranslation(0f, 0.48f, 0f));
         b.Box(m.Fabric, new Vector3(0f, 1.15f, 0f), new Vector3(0.42f, 0.42f, 0.26f), Tints.Black, solid: false);
         b.Box(m.Fabric, new Vector3(0f, 1.33f, 0.02f), new Vector3(0.5f, 0.12f, 0.3f), new Color(0.3f, 0.12f, 0.1f), solid: false);
-        b.On(m.Painted, skin).Sphere(0.115f, 12, 8, Matrix4x4.CreateTranslation(0f, 1.52f, 0.02f));
-        b.On(m.Fabric, Tints.Grey).Sphere(0.09f, 10, 6, Matrix4x4.CreateTranslation(0f, 1.6f, -0.08f));
+        MorwaHead(b, m, MorwaHeadAt);
         return b.Build();
+    }
+
+    /// <summary>Where her head sits on her figure: the middle of the skull, over her shoulders.</summary>
+    public static readonly Vector3 MorwaHeadAt = new(0f, 1.52f, 0.02f);
+
+    private static readonly Color MorwaFaceSkin = new(0.68f, 0.6f, 0.54f), Hollow = new(0.3f, 0.22f, 0.2f), Teeth = new(0.78f, 0.72f, 0.5f);
+
+    /// <summary>
+    /// An old woman's head at <paramref name="at"/> (the middle of the skull), looking along +Z: a long, hollow-cheeked face,
+    /// eyes stretched wide in dark sockets with small pale irises and pin-point pupils, one a little higher than the other,
+    /// a hooked nose, and a thin mouth pulled into a grin too wide for it, showing a row of yellowed teeth; grey hair drawn into a bun.
+    /// </summary>
+    public static void MorwaHead(PropBuilder b, HouseMaterials m, Vector3 at)
+    {
+        Matrix4x4 At(Vector3 offset, Vector3? scale = null) => Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateTranslation(at + offset);
+        var skin = b.On(m.Painted, MorwaFaceSkin);
+        skin.Sphere(0.11f, 14, 10, At(Vector3.Zero, new Vector3(0.85f, 1.12f, 0.95f)));
+        skin.Sphere(0.08f, 12, 8, At(new Vector3(0f, -0.07f, 0.025f), new Vector3(0.72f, 0.9f, 0.85f)));
+        skin.Box(new Vector3(0.022f, 0.06f, 0.035f), Matrix4x4.CreateRotationX(0.5f) * At(new Vector3(0f, -0.005f, 0.105f)));
+        skin.Sphere(0.016f, 8, 6, At(new Vector3(0f, -0.035f, 0.118f), new Vector3(0.9f, 0.8f, 1f)));
+        foreach (float side in new[] { -1f, 1f })
+            skin.Sphere(0.03f, 8, 6, At(new Vector3(side * 0.092f, 0f, -0.01f), new Vector3(0.4f, 1.2f, 0.7f)));
+        var hollow = b.On(m.Painted, Hollow);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // Sunken cheeks and deep sockets.
+            hollow.Sphere(0.03f, 8, 6, At(new Vector3(side * 0.055f, -0.045f, 0.07f), new Vector3(0.6f, 1f, 0.45f)));
+            float lift = side > 0f ? 0.006f : 0f;
+            hollow.Sphere(0.028f, 10, 8, At(new Vector3(side * 0.04f, 0.028f + lift, 0.085f), new Vector3(1.2f, 1f, 0.5f)));
+            b.On(m.Painted, new Color(0.86f, 0.84f, 0.76f)).Sphere(0.02f, 10, 8, At(new Vector3(side * 0.04f, 0.028f + lift, 0.092f)));
+            b.On(m.Painted, new Color(0.55f, 0.62f, 0.58f)).Sphere(0.0075f, 8, 6, At(new Vector3(side * 0.04f, 0.028f + lift, 0.111f), new Vector3(1f, 1f, 0.4f)));
+            b.On(m.Painted, Tints.Black).Sphere(0.0025f, 6, 4, At(new Vector3(side * 0.04f, 0.028f + lift, 0.1145f)));
+            // Wrinkles fanning out from the eyes.
+            for (int i = 0; i < 3; i++)
+                hollow.Box(new Vector3(0.018f, 0.0025f, 0.004f), Matrix4x4.CreateRotationZ(side * (0.4f - i * 0.4f)) * At(new Vector3(side * 0.07f, 0.022f + i * 0.01f, 0.072f)));
+        }
+        // The grin: a dark slit reaching far to each side, teeth showing in it.
+        hollow.Box(new Vector3(0.075f, 0.012f, 0.01f), At(new Vector3(0f, -0.078f, 0.085f)));
+        foreach (float side in new[] { -1f, 1f })
+            hollow.Box(new Vector3(0.022f, 0.008f, 0.01f), Matrix4x4.CreateRotationZ(side * 0.45f) * At(new Vector3(side * 0.045f, -0.072f, 0.078f)));
+        for (int i = 0; i < 7; i++)
+            b.On(m.Painted, Teeth).Box(new Vector3(0.008f, 0.008f, 0.004f), At(new Vector3(-0.03f + i * 0.01f, -0.077f + 0.0015f * (i % 2), 0.089f)));
+        var hair = b.On(m.Fabric, new Color(0.62f, 0.6f, 0.58f));
+        hair.Sphere(0.113f, 14, 8, At(new Vector3(0f, 0.03f, -0.02f), new Vector3(0.88f, 1f, 0.95f)));
+        hair.Sphere(0.05f, 10, 6, At(new Vector3(0f, 0.07f, -0.11f)));
     }
 
     /// <summary>Her arms and the bat, from the shoulders (the part's origin), held up over her right shoulder.</summary>

@@ -75,12 +75,8 @@ internal static class MenuStage
         var skin = new Color(0.7f, 0.58f, 0.5f);
         var body = new PropBuilder("Morwa Body");
         body.Box(m.Fabric, new Vector3(0f, 1.33f, 0.02f), new Vector3(0.5f, 0.12f, 0.3f), new Color(0.3f, 0.12f, 0.1f), solid: false);
-        body.On(m.Painted, skin).Sphere(0.115f, 14, 10, Matrix4x4.CreateTranslation(0f, 1.52f, 0.02f));
-        body.On(m.Fabric, Tints.Grey).Sphere(0.09f, 10, 6, Matrix4x4.CreateTranslation(0f, 1.6f, -0.08f));
+        Figures.MorwaHead(body, m, Figures.MorwaHeadAt);
         body.On(m.Painted, skin).Sphere(0.045f, 8, 6, Matrix4x4.CreateTranslation(0.3f, 0.82f, 0.08f));
-        body.On(m.Painted, skin).Sphere(0.022f, 8, 6, Matrix4x4.CreateTranslation(0f, 1.5f, 0.14f));
-        foreach (float x in new[] { -0.042f, 0.042f })
-            body.On(m.Painted, Tints.Black).Sphere(0.016f, 8, 6, Matrix4x4.CreateTranslation(x, 1.545f, 0.122f));
         body.Build().AddTo(rt, morwa, isStatic: false, solid: false);
 
         var gown = rt.CreateObject("Dress", morwa);
