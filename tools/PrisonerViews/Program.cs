@@ -55,7 +55,7 @@ return 0;
 /// </summary>
 internal sealed record Moment(Func<Runtime, bool> Begun, double Wait, Vector3 Offset, float LookHeight, double After = 0.6, Action<Runtime>? Then = null);
 
-/// <summary>A camera at a fixed pose in the prisoner's frame, looking at him; Morwa is moved to it each frame.</summary>
+/// <summary>A camera at a fixed pose in the prisoner's frame, looking at him; Morwa is moved to it each frame, her bat put away.</summary>
 internal sealed class FollowPrisoner : Component, IPerFrame
 {
     public Vector3 offset;
@@ -82,6 +82,7 @@ internal sealed class FollowPrisoner : Component, IPerFrame
         {
             morwa.SetPositionAndRotation(eye - new Vector3(0f, 1.6f, 0f), Rotations.LookRotation((target - eye) with { Y = 0f }, Rotations.Up));
             morwa.FindChild("Morwa Body")?.SetActive(false);
+            morwa.FindDescendant("Bat Swing")?.SetActive(false); // her bat and hands would stand in front of him
         }
         if (double.IsNaN(_started)) _started = Time.UnscaledNow;
         if (Time.UnscaledNow - _started >= quitAfter) Runtime.App.Quit();
