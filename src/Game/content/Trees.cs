@@ -32,7 +32,7 @@ public static class Trees
             float a = MathF.Tau * i / clumps + R(-0.3f, 0.3f), out_ = i == 0 ? 0f : R(0.45f, 0.8f) * crown;
             var at = top + new Vector3(MathF.Sin(a) * out_, i == 0 ? crown * 0.35f : R(-0.35f, 0.45f) * crown, MathF.Cos(a) * out_);
             float size = R(0.45f, 0.65f) * crown;
-            b.On(m.Foliage, Leaves[random.Next(Leaves.Length)]).Sphere(size, 9, 6, Matrix4x4.CreateScale(1f, R(0.7f, 0.9f), 1f) * Matrix4x4.CreateTranslation(at));
+            b.On(m.Foliage, Leaves[random.Next(Leaves.Length)]).Sphere(size, 8, 5, Matrix4x4.CreateScale(1f, R(0.7f, 0.9f), 1f) * Matrix4x4.CreateTranslation(at));
         }
         return b.Build();
     }

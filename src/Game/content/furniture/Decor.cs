@@ -68,12 +68,12 @@ public static partial class Furniture
         return b.Build();
     }
 
-    private const float LinkLength = 0.07f, LinkPitch = 0.05f;
+    private const float LinkLength = 0.08f, LinkPitch = 0.06f;
 
     /// <summary>Oval links from one point to another, each turned a quarter round from the last and hooked through it.</summary>
     private static void Chain(PropBuilder b, HouseMaterials m, Vector3 from, Vector3 to)
     {
-        var link = RoundShapes.Torus(0.02f, 0.0055f, 10, 4);
+        var link = RoundShapes.Torus(0.02f, 0.0055f, 8, 3);
         var down = Vector3.Normalize(to - from);
         var axis = Vector3.Cross(-Vector3.UnitY, down);
         var tilt = axis.LengthSquared() < 1e-8f ? Matrix4x4.Identity
@@ -84,7 +84,7 @@ public static partial class Furniture
         {
             var center = from + down * (LinkLength / 2f + i * LinkPitch);
             var turn = Matrix4x4.CreateRotationY(i % 2 * MathF.PI / 2f);
-            metal.Append(link, Matrix4x4.CreateScale(1f, LinkLength / 0.051f, 1f) * turn * tilt * Matrix4x4.CreateTranslation(center));
+            metal.Append(link, Matrix4x4.CreateScale(1f, LinkLength / 0.051f, 1.1f) * turn * tilt * Matrix4x4.CreateTranslation(center));
         }
     }
 
