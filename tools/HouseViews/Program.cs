@@ -29,6 +29,7 @@ foreach (var name in names)
     {
         ViewCamera.Place(runtime, view);
         if (runtime.FindComponent<PrisonerRelease>() is { } release) release.place = view.ReleaseFrom ?? -1;
+        foreach (var door in runtime.FindComponents<Door>().Where(d => view.Open.Contains(d.Owner.Name))) door.MY_Open();
     };
     string file = Path.Combine(folder, name + ".png");
     new DesktopHost(runtime, new DesktopHostOptions { Frames = view.Frames, CapturePath = file }).Run();
@@ -39,9 +40,13 @@ return 0;
 
 /// <summary>
 /// A camera pose: where the eye is and what it looks at; with <c>ReleaseFrom</c>, the prisoner breaks out of that
-/// hide place; with <c>Prisoner</c>, his figure stands there (feet) facing the eye.
+/// hide place; with <c>Prisoner</c>, his figure stands there (feet) facing the eye; <c>OpenDoors</c> are opened.
 /// </summary>
-internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true, int? ReleaseFrom = null, Vector3? Prisoner = null);
+internal sealed record View(Vector3 Eye, Vector3 Target, float FieldOfView = 70f, long Frames = 330, bool Fog = true, int? ReleaseFrom = null, Vector3? Prisoner = null, string[]? OpenDoors = null)
+{
+    /// <summary>The doors opened once the scene stands.</summary>
+    public string[] Open => OpenDoors ?? [];
+}
 
 internal static class Views
 {
@@ -62,13 +67,19 @@ internal static class Views
         ["car-ending"] = new(new Vector3(31.2f, 1.6f, -27.2f), new Vector3(34f, 0.2f, -21f)),
         ["book-room"] = new(new Vector3(6.5f, -1.4f, 11f), new Vector3(1.5f, -2.2f, 14f)),
         ["cellar-corridor"] = new(new Vector3(5.6f, -1.5f, 1.25f), new Vector3(12f, -2.5f, 1.25f)),
+        ["terrace-door"] = new(new Vector3(20.5f, 1.6f, 11f), new Vector3(24f, 1.1f, 12f)),
+        ["terrace-door-open"] = new(new Vector3(20.5f, 1.6f, 11f), new Vector3(24f, 1.1f, 12f), OpenDoors: ["Terrace Door"]),
+        ["cow-leg-room"] = new(new Vector3(15.6f, 1.6f, 4.2f), new Vector3(22f, 1.2f, 5.6f)),
+        ["fire"] = new(new Vector3(18.6f, 1.3f, 13.4f), new Vector3(18.3f, 0.45f, 15.6f)),
+        ["yard-trees"] = new(new Vector3(-4f, 1.7f, -6f), new Vector3(-13f, 4f, -15f)),
+        ["car"] = new(new Vector3(32.2f, 1.35f, -21.5f), new Vector3(34f, 0.55f, -19.5f)),
         ["above"] = new(new Vector3(12f, 70f, -40f), new Vector3(12f, 0f, 7f), 60f, Fog: false),
-        // The prisoner getting up from under the bed (the frame count is the window's, so the moment varies a little).
         // The prisoner 5 m off at the dark ends of the corridor behind the hall and of the cellar's.
         ["prisoner-corridor"] = new(new Vector3(11.6f, 1.6f, 8.5f), new Vector3(11.6f, 1f, 16f), Prisoner: new Vector3(11.6f, 0f, 13.5f)),
         ["prisoner-cellar"] = new(new Vector3(5.6f, -1.5f, 1.25f), new Vector3(12f, -2.2f, 1.25f), Prisoner: new Vector3(10.6f, -3f, 1.25f)),
         ["stairs-foot"] = new(new Vector3(12.2f, 1.6f, 6.5f), new Vector3(13.6f, 1.2f, 10.5f)),
         ["stairs-strip"] = new(new Vector3(12.6f, 1.6f, 9.6f), new Vector3(13.5f, 1.4f, 11f), FieldOfView: 50f),
+        // The prisoner getting up from under the bed (the frame count is the window's, so the moment varies a little).
         ["prisoner-bed"] = new(new Vector3(5.5f, 1.7f, 0.6f), new Vector3(1.2f, 0.5f, 2f), Frames: 170, ReleaseFrom: 2),
     };
 }

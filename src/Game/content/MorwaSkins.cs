@@ -3,9 +3,10 @@ using Morwa.Engine;
 namespace Morwa.Game.Content;
 
 /// <summary>
-/// Morwa's four skins, and the one her figures wear. A skin is the colour of her dress and sleeves; the menu
-/// writes the chosen one under "Boost - Skin" when the player leaves the skins view, and every figure of her
-/// in the game (her first-person arms, the cut-scenes, the endings) takes its colour from <see cref="Chosen"/>.
+/// Morwa's four skins: the cloth of her dress and sleeves. The menu writes the chosen one under "Boost - Skin"
+/// when the player leaves the skins view; whatever wears a skin (her figure in the menu, the cut-scenes and
+/// the endings, her sleeves in her own view) takes its colour or material from here, so a skin looks the same
+/// wherever it is seen.
 /// </summary>
 public static class MorwaSkins
 {
@@ -29,7 +30,13 @@ public static class MorwaSkins
     /// <summary>The dress colour of the chosen skin.</summary>
     public static Color ChosenDress(Runtime runtime) => DressColors[Chosen(runtime)];
 
-    /// <summary>A cloth material in a skin's colour, for renderers that take the skin as their material (the menu's model).</summary>
-    public static Material Cloth(int skin) =>
-        new("Morwa Skin " + skin, DressColors[skin], new TextureDesc(TextureKind.Fabric, Color.White, new Color(0.7f, 0.7f, 0.7f), 0.3f));
+    /// <summary>A new material for each skin, in order (one set per scene, so that a scene's renderers can be switched between them).</summary>
+    public static Material[] Materials() => Enumerable.Range(0, Count).Select(Material).ToArray();
+
+    /// <summary>The dress material of a skin; an unknown skin is the first one.</summary>
+    public static Material Material(int skin)
+    {
+        if (skin < 0 || skin >= Count) skin = 0;
+        return new Material("Morwa Skin " + skin, DressColors[skin], new TextureDesc(TextureKind.Fabric, Color.White, new Color(0.7f, 0.7f, 0.7f), 0.3f));
+    }
 }

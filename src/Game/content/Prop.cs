@@ -62,10 +62,12 @@ public sealed class PropBuilder(string name)
         return _parts[i].Builder.WithColor(tint);
     }
 
-    /// <summary>A box seen in a material (tinted by a vertex colour), solid unless told otherwise.</summary>
+    /// <summary>A box seen in a material (tinted by a vertex colour), solid unless told otherwise. Boxes of wood at least 4 cm thick are bevelled and worn (<see cref="Bevels.WornWood"/>).</summary>
     public PropBuilder Box(Material material, Vector3 center, Vector3 size, Color? tint = null, bool solid = true)
     {
-        On(material, tint).BoxAt(center, size);
+        // Slats and thin boards are left square: a bevel on them would cost triangles and show nothing.
+        if (material.Texture?.Kind == TextureKind.Wood && MathF.Min(size.X, MathF.Min(size.Y, size.Z)) >= 0.04f) On(material).Append(Bevels.WornWood(center, size, tint ?? Color.White));
+        else On(material, tint).BoxAt(center, size);
         if (solid) _solids.Add((center, size));
         return this;
     }

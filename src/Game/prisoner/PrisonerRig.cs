@@ -53,6 +53,8 @@ internal static class PrisonerRig
         var figure = PrisonerBody.Build(c.Runtime, c.Materials, o);
         p.meshes = figure.GetComponentsInChildren<MeshRenderer>().ToArray();
         foreach (var mesh in p.meshes) mesh.Enabled = false;
+        o.AddComponent<PrisonerGaze>();
+        o.AddComponent<PrisonerGrip>();
 
         // The probe has a body of its own, so that its trigger reports only to the probe, and never the prisoner himself.
         var probe = c.Kit.Group("Front Probe", o);
@@ -66,8 +68,8 @@ internal static class PrisonerRig
         probeBody.UseGravity = false;
         probe.AddComponent<ForntDetectorPrisoner>();
 
-        // His hand is at the end of his right forearm, so that what he carries swings with his arm.
-        var hand = c.Kit.Group("Hand", o.FindDescendant(PrisonerBody.HandPath[(PrisonerBody.HandPath.LastIndexOf('/') + 1)..])!);
+        // His hand is at the end of his right forearm's carrying frame, so that what he carries swings with his arm.
+        var hand = c.Kit.Group("Hand", o.FindDescendant(PrisonerBody.HoldPrefix + "Forearm R")!);
         hand.LocalPosition = PrisonerBody.PalmOffset;
         p.t_Hand = hand;
         HandObjects(c, hand);

@@ -50,15 +50,42 @@ public static partial class Furniture
         return b.Build();
     }
 
-    /// <summary>Chains hanging from a ring in the wall behind (-Z).</summary>
+    /// <summary>Two chains hanging from a ring in the wall behind (-Z), spreading a little as they fall.</summary>
     public static Prop Chains(HouseMaterials m, float drop)
     {
         var b = new PropBuilder("Chains");
         b.Cylinder(m.Metal, new Vector3(0, -0.03f, 0.02f), 0.06f, 0.05f, Tints.Iron, 10);
         foreach (float x in new[] { -0.15f, 0.15f })
-            for (float y = 0f; y > -drop; y -= 0.07f)
-                b.Box(m.Metal, new Vector3(x * (1f + y), y, 0.05f), new Vector3(0.03f, 0.06f, 0.02f), Tints.Iron, solid: false);
+            Chain(b, m, new Vector3(0f, -0.02f, 0.05f), new Vector3(x, -drop, 0.05f));
         return b.Build();
+    }
+
+    /// <summary>A single strand of chain hanging from its top (the origin) down to <paramref name="drop"/>.</summary>
+    public static Prop HangingChain(HouseMaterials m, float drop)
+    {
+        var b = new PropBuilder("Chain");
+        Chain(b, m, Vector3.Zero, new Vector3(0f, -drop, 0f));
+        return b.Build();
+    }
+
+    private const float LinkLength = 0.08f, LinkPitch = 0.06f;
+
+    /// <summary>Oval links from one point to another, each turned a quarter round from the last and hooked through it.</summary>
+    private static void Chain(PropBuilder b, HouseMaterials m, Vector3 from, Vector3 to)
+    {
+        var link = RoundShapes.Torus(0.02f, 0.0055f, 8, 3);
+        var down = Vector3.Normalize(to - from);
+        var axis = Vector3.Cross(-Vector3.UnitY, down);
+        var tilt = axis.LengthSquared() < 1e-8f ? Matrix4x4.Identity
+            : Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(-down.Y, -1f, 1f)));
+        int count = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / LinkPitch));
+        var metal = b.On(m.Metal, Tints.Iron);
+        for (int i = 0; i < count; i++)
+        {
+            var center = from + down * (LinkLength / 2f + i * LinkPitch);
+            var turn = Matrix4x4.CreateRotationY(i % 2 * MathF.PI / 2f);
+            metal.Append(link, Matrix4x4.CreateScale(1f, LinkLength / 0.051f, 1.1f) * turn * tilt * Matrix4x4.CreateTranslation(center));
+        }
     }
 
     /// <summary>A web spanning a corner, as a thin see-through sheet.</summary>

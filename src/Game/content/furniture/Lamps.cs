@@ -9,12 +9,13 @@ public static partial class Furniture
     /// <summary>Where the light sits in each lamp, relative to the lamp's origin.</summary>
     public static readonly Vector3 LampGlow = new(0f, -0.35f, 0f);
 
-    /// <summary>A shade hanging on a cord from the ceiling; its origin is the ceiling point.</summary>
+    /// <summary>A flared cloth shade, open below, hanging on a cord from the ceiling under a brass cap; its origin is the ceiling point.</summary>
     public static Prop CeilingLamp(HouseMaterials m)
     {
         var b = new PropBuilder("Ceiling Lamp");
         b.Box(m.Metal, new Vector3(0, -0.15f, 0), new Vector3(0.015f, 0.3f, 0.015f), Tints.Black, solid: false);
-        b.On(m.LampShade).Cylinder(0.18f, 0.16f, 16, Matrix4x4.CreateTranslation(0, -0.36f, 0));
+        b.On(m.Metal, Tints.Brass).Sphere(0.03f, 10, 6, Matrix4x4.CreateScale(1f, 0.6f, 1f) * Matrix4x4.CreateTranslation(0, -0.285f, 0));
+        b.On(m.LampShade).Append(RoundShapes.Lathe([new(0.2f, -0.44f), new(0.19f, -0.425f), new(0.14f, -0.34f), new(0.085f, -0.29f)], 18));
         b.On(m.Bulb).Sphere(0.05f, 8, 6, Matrix4x4.CreateTranslation(0, -0.4f, 0));
         return b.Build();
     }

@@ -11,28 +11,57 @@ public static partial class Furniture
     public static readonly Vector3 BonnetHinge = new(0f, 0.78f, 1.1f), BootHinge = new(0f, 0.82f, -1.3f);
     public const float BonnetLength = 0.95f, BootLength = 0.75f;
 
-    /// <summary>Body, cabin, wheels and lights of the car, front towards +Z, without the two lids.</summary>
+    private static readonly Color Chrome = new(0.85f, 0.85f, 0.88f);
+
+    /// <summary>
+    /// Body, cabin, wheels and lights of the car, front towards +Z, without the two lids: a body rounded at its edges,
+    /// wheel arches, a glass-house narrowing to its roof with sloping screens, chrome bumpers, a barred grille
+    /// between round headlamps, and round red lamps at the back.
+    /// </summary>
     public static Prop CarBody(HouseMaterials m, Color paint)
     {
         var b = new PropBuilder("Car");
         float hw = CarWidth / 2f, hl = CarLength / 2f;
-        b.Block(m.Painted, new Vector3(-hw, 0.28f, -hl), new Vector3(hw, 0.78f, hl), paint, solid: false);
+        b.On(m.Painted, paint).Append(Bevels.Box(new Vector3(CarWidth, 0.5f, CarLength), 0.09f), Matrix4x4.CreateTranslation(0f, 0.53f, 0f));
         b.Block(m.Painted, new Vector3(-hw, 0.78f, -1.3f), new Vector3(-hw + 0.08f, 0.82f, 1.1f), paint, solid: false);
         b.Block(m.Painted, new Vector3(hw - 0.08f, 0.78f, -1.3f), new Vector3(hw, 0.82f, 1.1f), paint, solid: false);
-        b.Block(m.DarkGlass, new Vector3(-hw + 0.1f, 0.8f, -1.15f), new Vector3(hw - 0.1f, 1.38f, 0.95f), solid: false);
-        b.Block(m.Painted, new Vector3(-hw + 0.08f, 1.38f, -1.2f), new Vector3(hw - 0.08f, CarHeight, 0.9f), paint, solid: false);
+        // The glass-house: sloping screens front and back, the roof over them, pillars at the corners and between the doors.
+        b.On(m.DarkGlass).Append(Faces.Prism(hw - 0.1f, new Vector2(-1.2f, 0.8f), new Vector2(0.98f, 0.8f), new Vector2(0.55f, 1.38f), new Vector2(-0.95f, 1.38f)));
+        b.On(m.Painted, paint).Append(Bevels.Box(new Vector3(CarWidth - 0.2f, 0.08f, 1.6f), 0.035f), Matrix4x4.CreateTranslation(0f, 1.42f, -0.2f));
         foreach (float x in new[] { -hw + 0.1f, hw - 0.16f })
-            foreach (float z in new[] { -1.2f, -0.15f, 0.85f })
-                b.Block(m.Painted, new Vector3(x, 0.8f, z), new Vector3(x + 0.06f, 1.4f, z + 0.08f), paint, solid: false);
+        {
+            b.On(m.Painted, paint).Append(Faces.Prism(0.03f, new Vector2(0.9f, 0.8f), new Vector2(0.98f, 0.8f), new Vector2(0.6f, 1.4f), new Vector2(0.52f, 1.4f)), Matrix4x4.CreateTranslation(x + 0.03f, 0f, 0f));
+            b.On(m.Painted, paint).Append(Faces.Prism(0.03f, new Vector2(-1.2f, 0.8f), new Vector2(-1.12f, 0.8f), new Vector2(-0.9f, 1.4f), new Vector2(-0.98f, 1.4f)), Matrix4x4.CreateTranslation(x + 0.03f, 0f, 0f));
+            b.Block(m.Painted, new Vector3(x, 0.8f, -0.15f), new Vector3(x + 0.06f, 1.4f, -0.07f), paint, solid: false);
+            // Door seams and handles.
+            foreach (float z in new[] { -0.11f, 0.95f })
+                b.Block(m.Painted, new Vector3(x < 0f ? -hw - 0.003f : hw - 0.002f, 0.34f, z - 0.006f), new Vector3(x < 0f ? -hw + 0.002f : hw + 0.003f, 0.76f, z + 0.006f), Color.Lerp(paint, Tints.Black, 0.6f), solid: false);
+            b.Block(m.Metal, new Vector3(x < 0f ? -hw - 0.02f : hw, 0.68f, 0.6f), new Vector3(x < 0f ? -hw : hw + 0.02f, 0.7f, 0.72f), Chrome, solid: false);
+        }
         foreach (float x in new[] { -hw + 0.08f, hw - 0.08f })
             foreach (float z in new[] { -1.35f, 1.35f })
-                b.On(m.Painted, Tints.Black).Cylinder(0.33f, 0.22f, 16, Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, 0.33f, z));
-        b.Block(m.Painted, new Vector3(-hw, 0.3f, hl), new Vector3(hw, 0.45f, hl + 0.08f), Tints.Grey, solid: false);
-        b.Block(m.Painted, new Vector3(-hw, 0.3f, -hl - 0.08f), new Vector3(hw, 0.45f, -hl), Tints.Grey, solid: false);
-        foreach (float x in new[] { -0.62f, 0.62f })
+            {
+                var across = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
+                b.On(m.Painted, Tints.Black).Cylinder(0.4f, 0.02f, 16, across * Matrix4x4.CreateTranslation(x + MathF.Sign(x) * 0.085f, 0.38f, z));
+                b.On(m.Painted, new Color(0.06f, 0.06f, 0.06f)).Cylinder(0.33f, 0.22f, 18, across * Matrix4x4.CreateTranslation(x, 0.33f, z));
+                b.On(m.Metal, Chrome).Cylinder(0.17f, 0.24f, 14, across * Matrix4x4.CreateTranslation(x, 0.33f, z));
+            }
+        foreach (float z in new[] { hl + 0.06f, -hl - 0.06f })
+            b.On(m.Metal, Chrome).Capsule(0.06f, CarWidth - 0.04f, 10, 3, Matrix4x4.CreateScale(1f, 1f, 0.8f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.36f, z));
+        // The grille: a chrome frame round a dark mouth, barred upright.
+        b.Block(m.Painted, new Vector3(-0.42f, 0.44f, hl - 0.02f), new Vector3(0.42f, 0.7f, hl + 0.006f), Tints.Black, solid: false);
+        foreach (var (min, max) in new[] { (new Vector3(-0.46f, 0.42f, hl), new Vector3(0.46f, 0.45f, hl + 0.02f)), (new Vector3(-0.46f, 0.69f, hl), new Vector3(0.46f, 0.72f, hl + 0.02f)),
+                     (new Vector3(-0.46f, 0.42f, hl), new Vector3(-0.42f, 0.72f, hl + 0.02f)), (new Vector3(0.42f, 0.42f, hl), new Vector3(0.46f, 0.72f, hl + 0.02f)) })
+            b.Block(m.Metal, min, max, Chrome, solid: false);
+        for (int i = 0; i < 9; i++)
+            b.Block(m.Metal, new Vector3(-0.38f + i * 0.095f - 0.008f, 0.45f, hl), new Vector3(-0.38f + i * 0.095f + 0.008f, 0.69f, hl + 0.014f), Chrome, solid: false);
+        var facingFront = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        foreach (float x in new[] { -0.66f, 0.66f })
         {
-            b.Block(m.Bulb, new Vector3(x - 0.14f, 0.55f, hl), new Vector3(x + 0.14f, 0.68f, hl + 0.02f), solid: false);
-            b.Block(m.Painted, new Vector3(x - 0.14f, 0.55f, -hl - 0.02f), new Vector3(x + 0.14f, 0.66f, -hl), Tints.Red, solid: false);
+            b.On(m.Metal, Chrome).Append(RoundShapes.Torus(0.1f, 0.018f, 16, 5), Matrix4x4.CreateTranslation(x, 0.58f, hl + 0.015f));
+            b.On(m.Bulb).Cylinder(0.095f, 0.03f, 16, facingFront * Matrix4x4.CreateTranslation(x, 0.58f, hl + 0.005f));
+            b.On(m.Painted, Tints.Red).Cylinder(0.065f, 0.03f, 12, facingFront * Matrix4x4.CreateTranslation(x, 0.6f, -hl - 0.005f));
+            b.On(m.Metal, Chrome).Append(RoundShapes.Torus(0.068f, 0.012f, 12, 4), Matrix4x4.CreateTranslation(x, 0.6f, -hl - 0.012f));
         }
         return b.Build();
     }
@@ -44,7 +73,7 @@ public static partial class Furniture
     public static Prop CarLid(HouseMaterials m, string name, float length, Color paint)
     {
         var b = new PropBuilder(name);
-        b.Block(m.Painted, new Vector3(0f, 0f, -0.04f), new Vector3(length, LidWidth, 0.01f), paint, solid: false);
+        b.On(m.Painted, paint).Append(Bevels.Box(new Vector3(length, LidWidth, 0.05f), 0.02f), Matrix4x4.CreateTranslation(length / 2f, LidWidth / 2f, -0.015f));
         return b.Build();
     }
 }

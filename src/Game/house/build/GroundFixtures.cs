@@ -135,15 +135,19 @@ internal static class GroundFixtures
         c.Prisoner.lever_Skuv_2 = Screw(2, Stairs.PlateCenter.X + 0.35f);
     }
 
-    /// <summary>A leg of beef on a hook: it swings and knocks when someone walks into it.</summary>
+    /// <summary>Where the cow leg hangs: by the north wall between the freezer and the butcher table, out of the way from the hall door to the rest room and the crate.</summary>
+    private static readonly Vector3 CowLegAt = new(18.8f, 1.35f, 6.45f);
+
+    /// <summary>A leg of beef on a chain from the ceiling: it swings and knocks when someone walks into it.</summary>
     private static void CowLeg(HouseContext c)
     {
         var room = c.Room("Cow Leg Room");
         var m = c.Materials;
-        var at = new Vector3(19f, 1.35f, 4.6f);
+        var at = CowLegAt;
+        const float hook = 2.78f, boneTop = 0.45f;
         var chain = c.Kit.Group("Cow Leg Chain", room);
-        Furniture.Chains(m, 2.8f - at.Y - 0.3f).AddTo(c.Runtime, chain, isStatic: true, solid: false);
-        chain.Position = new Vector3(at.X, 2.75f, at.Z);
+        Furniture.HangingChain(m, hook - at.Y - boneTop).AddTo(c.Runtime, chain, isStatic: true, solid: false);
+        chain.Position = new Vector3(at.X, hook, at.Z);
         var leg = c.Kit.Group("Cow Leg", room);
         leg.Position = at;
         leg.Layer = HouseLayers.Loose;

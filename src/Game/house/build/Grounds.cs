@@ -166,13 +166,10 @@ public static class Grounds
             float height = 5f + (i % 4) * 1.2f, crown = 2.2f + (i % 3) * 0.5f;
             var tree = kit.Group("Tree " + (i + 1), trees);
             tree.Position = new Vector3(spots[i].X, Levels.Terrain, spots[i].Y);
+            Content.Trees.Tree(kit.Materials, height, crown, i + 1).AddTo(kit.Runtime, tree, isStatic: true, solid: false);
             var trunk = kit.Group("Trunk", tree);
             trunk.LocalPosition = new Vector3(0, height / 2f, 0);
-            trunk.AddComponent<MeshRenderer>().Set(Shapes.Cylinder(0.22f, height, 10), kit.Materials.Bark, isStatic: true);
             trunk.AddComponent<BoxCollider>().Size = new Vector3(0.4f, height, 0.4f);
-            var leaves = kit.Group("Crown", tree);
-            leaves.LocalPosition = new Vector3(0, height + crown * 0.4f, 0);
-            leaves.AddComponent<MeshRenderer>().Set(new MeshBuilder().Sphere(crown, 12, 8).Sphere(crown * 0.7f, 10, 6, Matrix4x4.CreateTranslation(crown * 0.5f, crown * 0.5f, 0.2f)).Build("Crown"), kit.Materials.Foliage, isStatic: true);
         }
     }
 }

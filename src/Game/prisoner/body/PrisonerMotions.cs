@@ -9,7 +9,7 @@ namespace Morwa.Game.Content;
 /// the animator's object. Every trigger leads from any state to the state of its name; "Idle" (breathing),
 /// "Run" (a walk for <see cref="WalkSpeed"/>) and "Run Fast" (a run for <see cref="RunSpeed"/>) loop; while
 /// "Is Sneaking" holds, the walks become "Sneak", a crouched walk; "Is Hit Sit" crouches him with his hands
-/// over his head ("Hit Sit"); "Knock Out" drops him on his back and leaves him lying; the other states play
+/// over his head ("Hit Sit"); "Knock Out" slumps him to his knees and over, and leaves him lying sprawled; the other states play
 /// once and return to "Idle". A trigger set again in its own state restarts the state (except "Knock Out"),
 /// so that it is used up there and does not linger to cut short the next state.
 /// Every clip keys every part, so no limb keeps the pose of the state before.
@@ -75,24 +75,27 @@ public static class PrisonerMotions
     /// The gait of a walk: cycle length in seconds, the share of it a foot is on the floor, where the feet
     /// stand in front of the hips, the knees in stance (a bend, and how much more at mid-stance; or, for a
     /// crouch, the height of the hips over the ankles that the stance knee keeps), the knee's extra bend in
-    /// the swing, the body's lean, the arms, the pelvis' turn and the height both feet leave the floor.
+    /// the swing, the body's lean, the arms, the pelvis' turn, the height both feet leave the floor, and the
+    /// weight: how far the hips sway over the standing foot and how far the pelvis drops on the other side (degrees).
     /// </summary>
     private sealed record Gait(float Cycle, float Stance, float ReachOffset, float StanceKnee, float StanceFlex, float StanceHeight,
-        float SwingKnee, float Lean, float ArmSwing, float Elbow, float PelvisTurn, float Flight);
+        float SwingKnee, float Lean, float ArmSwing, float Elbow, float PelvisTurn, float Flight, float Sway, float PelvisDrop);
 
     private static class Gaits
     {
         public static readonly Gait Walk = new(Cycle: 0.72f, Stance: 0.6f, ReachOffset: 0.03f, StanceKnee: 5f, StanceFlex: 14f, StanceHeight: 0f,
-            SwingKnee: 57f, Lean: 4f, ArmSwing: 22f, Elbow: 18f, PelvisTurn: 6f, Flight: 0f);
+            SwingKnee: 57f, Lean: 4f, ArmSwing: 22f, Elbow: 18f, PelvisTurn: 6f, Flight: 0f, Sway: 0.025f, PelvisDrop: 4f);
         public static readonly Gait Run = new(Cycle: 0.62f, Stance: 0.38f, ReachOffset: -0.1f, StanceKnee: 18f, StanceFlex: 26f, StanceHeight: 0f,
-            SwingKnee: 87f, Lean: 14f, ArmSwing: 38f, Elbow: 85f, PelvisTurn: 9f, Flight: 0.05f);
+            SwingKnee: 87f, Lean: 14f, ArmSwing: 38f, Elbow: 85f, PelvisTurn: 9f, Flight: 0.05f, Sway: 0.018f, PelvisDrop: 3f);
         public static readonly Gait Sneak = new(Cycle: 1f, Stance: 0.65f, ReachOffset: 0.12f, StanceKnee: 0f, StanceFlex: 0f, StanceHeight: 0.68f,
-            SwingKnee: 40f, Lean: 30f, ArmSwing: 7f, Elbow: 55f, PelvisTurn: 4f, Flight: 0f);
+            SwingKnee: 40f, Lean: 30f, ArmSwing: 7f, Elbow: 55f, PelvisTurn: 4f, Flight: 0f, Sway: 0.035f, PelvisDrop: 5f);
     }
 
     /// <summary>
     /// A walking cycle: each foot sweeps back under the hips at the ground speed while it stands, then swings
-    /// forward with a bent knee; arms swing against the legs, the pelvis turns with the leg in front.
+    /// forward with a bent knee; arms swing against the legs, the pelvis turns with the leg in front. His weight
+    /// goes over the standing foot: the hips sway towards it, the pelvis drops on the swinging side and the
+    /// shoulders roll against it, and his head nods a little at every footfall.
     /// </summary>
     private static AnimationClip Walk(string name, float speed, Gait g) => Looped(name, g.Cycle, p =>
     {
@@ -108,8 +111,23 @@ public static class PrisonerMotions
             .Turn("Forearm L", -g.Elbow - 8f * MathF.Max(0f, -swing)).Turn("Forearm R", -g.Elbow - 8f * MathF.Max(0f, swing));
         // Both feet leave the floor twice a cycle in a run, midway between the strides.
         pose.Shift.Y = g.Flight * MathF.Max(0f, -MathF.Cos(2f * MathF.Tau * (p - g.Stance / 2f)));
-        return pose;
+        return Weighted(pose, p, g);
     });
+
+    /// <summary>The walk with his weight in it; the pose without it stays the frame of his carrying hand.</summary>
+    private static Pose Weighted(Pose pose, float p, Gait g)
+    {
+        // 1 with his weight on the left foot (its stance starts the cycle), -1 on the right one.
+        float weight = MathF.Sin(MathF.Tau * p);
+        float settle = MathF.Cos(2f * MathF.Tau * p);
+        var swayed = pose.Copy();
+        swayed.Hold = pose;
+        swayed.Turn("Hips", 0f, 0f, -g.PelvisDrop * weight)
+            .Turn("Torso", 1.2f * settle, 0f, 1.6f * g.PelvisDrop * weight)
+            .Turn("Head", -1.5f * settle, 0f, -0.6f * g.PelvisDrop * weight);
+        swayed.Shift.X = -g.Sway * weight;
+        return swayed;
+    }
 
     /// <summary>One leg at its own phase: 0 the heel sets down in front, stance sweeps it back, the swing brings it forward again.</summary>
     private static void Leg(Pose pose, string side, float q, float sweep, Gait g)
@@ -151,19 +169,34 @@ public static class PrisonerMotions
         return (toAnkle - kneeOffset) * Rotations.Rad2Deg;
     }
 
-    private static (float, Pose)[] KnockOut() =>
-    [
-        (0f, Pose.Standing()),
-        (0.15f, Pose.Standing().Set("Head", -28f).Set("Torso", -14f).Arms(-45f, 35f, -30f).Legs(-10f, 25f)),
-        (0.45f, Pose.Standing().Set("Hips", -50f).Set("Torso", -12f).Set("Head", 12f).Arms(-70f, 55f, -25f).Legs(15f, 25f).Move(0f, 0f, -0.2f)),
-        (0.8f, Lying(headTurn: 35f).Set("Leg R", -30f).Set("Shin R", 60f).Arms(0f, 75f, -20f).Move(0f, 0f, -0.45f)),
-    ];
+    /// <summary>The knees go first: his head snaps aside, he sags to his knees, topples over backwards to his right and lies sprawled.</summary>
+    private static (float, Pose)[] KnockOut()
+    {
+        var lying = Sprawled().Move(0.1f, 0f, -0.45f);
+        return
+        [
+            (0f, Pose.Standing()),
+            (0.12f, Pose.Standing().Set("Head", -22f, 18f, 6f).Set("Torso", -6f).Arms(-12f, 14f, -20f).Legs(-10f, 22f)),
+            (0.38f, Pose.Standing().Set("Hips", 12f).Set("Torso", 24f, 0f, 4f).Set("Head", 38f, 10f).Arms(-16f, 8f, -12f).Legs(-58f, 100f).Move(0f, 0f, 0.05f)),
+            (0.62f, Pose.Standing().Set("Hips", -52f, 15f, 22f).Set("Torso", 12f, -6f).Set("Head", 28f, 30f)
+                .Set("Leg L", -45f).Set("Shin L", 75f).Set("Leg R", -18f, 0f, 10f).Set("Shin R", 35f)
+                .Set("Arm L", -40f, 0f, -45f).Set("Forearm L", -30f).Set("Arm R", 10f, 0f, 30f).Set("Forearm R", -18f).Move(0.05f, 0f, -0.2f)),
+            (0.86f, lying),
+            // The head rolls a little further as the body settles.
+            (1.05f, lying.Copy().Turn("Head", 0f, 8f, 4f)),
+        ];
+    }
 
+    /// <summary>Up from lying on his back, with effort: he sits up on his hands, gets onto one knee, pushes up with a hand on it and straightens.</summary>
     private static (float, Pose)[] StandingUp() =>
     [
         (0f, Lying(headTurn: 0f).Move(0f, 0f, -0.2f)),
-        (0.4f, Pose.Standing().Set("Hips", -55f).Set("Torso", 40f).Set("Head", 5f).Legs(-60f, 110f).Arms(45f, 12f, -10f).Move(0f, 0f, -0.2f)),
-        (0.75f, Pose.Standing().Set("Hips", 15f).Set("Torso", 30f).Set("Head", -30f).Legs(-105f, 130f).Arms(-70f, 8f, -35f)),
+        (0.3f, Pose.Standing().Set("Hips", -70f).Set("Torso", 55f).Set("Head", 10f).Arms(40f, 15f, -10f).Legs(-30f, 60f).Move(0f, 0f, -0.2f)),
+        (0.55f, Pose.Standing().Set("Hips", -10f).Set("Torso", 50f).Set("Head", -10f).Set("Leg L", -95f).Set("Shin L", 120f).Set("Leg R", 20f).Set("Shin R", 100f)
+            .Set("Arm L", -60f, 0f, -5f).Set("Forearm L", -40f).Set("Arm R", -30f, 0f, 10f).Set("Forearm R", -20f).Move(0f, 0f, -0.1f)),
+        (0.85f, Pose.Standing().Set("Hips", 10f).Set("Torso", 35f).Set("Head", -20f).Set("Leg L", -70f).Set("Shin L", 80f).Set("Leg R", -20f).Set("Shin R", 60f)
+            .Set("Arm L", -50f, 0f, -5f).Set("Forearm L", -30f).Set("Arm R", -20f, 0f, 8f).Set("Forearm R", -15f).Move(0f, 0f, -0.03f)),
+        (1.05f, Pose.Standing().Set("Torso", 12f).Set("Head", -5f).Legs(-10f, 15f).Arms(-8f, 5f, -15f)),
         (1.2f, Pose.Standing()),
     ];
 
@@ -218,6 +251,11 @@ public static class PrisonerMotions
     /// <summary>On his back: the pelvis turned a quarter backwards, arms at his sides, the head turned aside.</summary>
     private static Pose Lying(float headTurn) => Pose.Standing().Set("Hips", -90f).Set("Head", 0f, headTurn).Arms(0f, 12f, -10f);
 
+    /// <summary>Lying as he fell: on his back rolled a little to his right, head lolling aside, one arm flung out and the other across his belly, one knee bent and fallen outwards.</summary>
+    private static Pose Sprawled() => Pose.Standing().Set("Hips", -86f, 8f, 12f).Set("Torso", 4f, -8f, -5f).Set("Head", -8f, 48f, 14f)
+        .Set("Arm L", -12f, 0f, -62f).Set("Forearm L", -22f).Set("Arm R", -38f, 0f, -18f).Set("Forearm R", -80f)
+        .Set("Leg L", -6f, 0f, -8f).Set("Shin L", 10f).Set("Leg R", -36f, 28f, 16f).Set("Shin R", 62f);
+
     // ---------------------------------------------------------------- poses to clips
 
     /// <summary>Angles of every part (degrees about X, Y and Z of its joint), a shift of the hips and how far he stands on the floor.</summary>
@@ -230,6 +268,8 @@ public static class PrisonerMotions
         public Vector3 Shift;
         /// <summary>1: lowered or raised until his lowest point touches the floor; 0: the hips at their standing height.</summary>
         public float Ground = 1f;
+        /// <summary>The pose of the frame of his carrying hand, when it is not this one.</summary>
+        public Pose? Hold;
 
         /// <summary>Standing at rest: arms hanging a little away from the body, elbows slightly bent.</summary>
         public static Pose Standing() => new Pose().Set("Arm L", 0f, 0f, -4f).Set("Arm R", 0f, 0f, 4f).Set("Forearm L", -8f).Set("Forearm R", -8f);
@@ -350,6 +390,14 @@ public static class PrisonerMotions
         for (int i = 0; i < PrisonerBody.Joints.Count; i++)
             clip.Rotation(PrisonerBody.PathOf(PrisonerBody.Joints[i].Part), samples.Select(s => (s.Time, s.Pose.Rotation(i))).ToArray());
         clip.Position(PrisonerBody.PathOf("Hips"), samples.Select(s => (s.Time, s.Pose.HipsPosition())).ToArray());
+        string hold = PrisonerBody.Root;
+        foreach (var part in PrisonerBody.HoldChain)
+        {
+            hold += "/" + PrisonerBody.HoldPrefix + part;
+            int i = PrisonerBody.Joints.ToList().FindIndex(j => j.Part == part);
+            clip.Rotation(hold, samples.Select(s => (s.Time, (s.Pose.Hold ?? s.Pose).Rotation(i))).ToArray());
+        }
+        clip.Position(PrisonerBody.Root + "/" + PrisonerBody.HoldPrefix + "Hips", samples.Select(s => (s.Time, (s.Pose.Hold ?? s.Pose).HipsPosition())).ToArray());
         return clip;
     }
 }

@@ -28,7 +28,7 @@ internal static class MenuStage
 
         var room = rt.CreateObject("Menu Room");
         Room(rt, room, m);
-        var skins = Enumerable.Range(0, MorwaSkins.Count).Select(MorwaSkins.Cloth).ToArray();
+        var skins = MorwaSkins.Materials();
         var dress = Morwa(rt, room, m, skins[0]);
         var (animator, cameraMenu) = Camera(rt);
         return new Parts(animator, cameraMenu, skins, dress);
@@ -51,14 +51,10 @@ internal static class MenuStage
         Furniture.Cobweb(m, 0.6f).Place(rt, room, new Vector3(-2.9f, 2.6f, 2.3f), 180f, solid: false);
         Furniture.Candle(m).Place(rt, room, new Vector3(-0.5f, 1.25f, 2.15f), solid: false);
 
-        Lamp(rt, room, "Fire Glow", new Vector3(-0.9f, 0.45f, 1.7f), new Color(1f, 0.55f, 0.25f), 4.5f, 5.5f);
+        Hearth.Kindle(rt, m, room, new Vector3(-0.9f, 0.04f, 2.17f), 180f, 4.5f, 5.5f);
         Lamp(rt, room, "Candle Glow", new Vector3(-0.5f, 1.5f, 1.9f), new Color(1f, 0.8f, 0.5f), 1.6f, 3.5f);
         Lamp(rt, room, "Face Light", new Vector3(0.3f, 1.9f, -1.2f), new Color(0.95f, 0.75f, 0.6f), 1.3f, 4f);
         Lamp(rt, room, "Moonlight", new Vector3(2.8f, 2.6f, -1.5f), new Color(0.5f, 0.6f, 0.9f), 2.2f, 7f);
-        var fire = rt.CreateObject("Embers", room);
-        fire.Position = new Vector3(-0.9f, 0.1f, 2.1f);
-        fire.AddComponent<MeshRenderer>().Set(new MeshBuilder().BoxAt(Vector3.Zero, new Vector3(0.5f, 0.12f, 0.16f)).Build("Embers"),
-            new Material("Embers", new Color(0.5f, 0.15f, 0.03f)) { Emission = new Color(0.55f, 0.15f, 0.02f) }, isStatic: true);
     }
 
     private static void Lamp(Runtime rt, SceneObject room, string name, Vector3 at, Color color, float intensity, float range)
@@ -79,12 +75,8 @@ internal static class MenuStage
         var skin = new Color(0.7f, 0.58f, 0.5f);
         var body = new PropBuilder("Morwa Body");
         body.Box(m.Fabric, new Vector3(0f, 1.33f, 0.02f), new Vector3(0.5f, 0.12f, 0.3f), new Color(0.3f, 0.12f, 0.1f), solid: false);
-        body.On(m.Painted, skin).Sphere(0.115f, 14, 10, Matrix4x4.CreateTranslation(0f, 1.52f, 0.02f));
-        body.On(m.Fabric, Tints.Grey).Sphere(0.09f, 10, 6, Matrix4x4.CreateTranslation(0f, 1.6f, -0.08f));
+        Figures.MorwaHead(body, m, Figures.MorwaHeadAt);
         body.On(m.Painted, skin).Sphere(0.045f, 8, 6, Matrix4x4.CreateTranslation(0.3f, 0.82f, 0.08f));
-        body.On(m.Painted, skin).Sphere(0.022f, 8, 6, Matrix4x4.CreateTranslation(0f, 1.5f, 0.14f));
-        foreach (float x in new[] { -0.042f, 0.042f })
-            body.On(m.Painted, Tints.Black).Sphere(0.016f, 8, 6, Matrix4x4.CreateTranslation(x, 1.545f, 0.122f));
         body.Build().AddTo(rt, morwa, isStatic: false, solid: false);
 
         var gown = rt.CreateObject("Dress", morwa);

@@ -37,8 +37,9 @@ internal static class GroundFloorRooms
         Furniture.Armchair(m, Tints.Red).Place(rt, living, new Vector3(19.6f, 0f, 13.4f), 60f);
         Furniture.Rug(m, 3f, 2.2f, Tints.Ochre).Place(rt, living, new Vector3(21.3f, 0.011f, 13.1f));
         Furniture.Fireplace(m).Place(rt, living, new Vector3(18.3f, 0f, 15.6f), 180f);
+        Hearth.Kindle(rt, m, living, new Vector3(18.3f, 0.04f, 15.65f), 180f, 1.6f, 4.5f);
         Furniture.RockingChair(m).Place(rt, living, new Vector3(23.2f, 0f, 8f), -40f);
-        Furniture.Picture(m, 1f, 0.7f, Tints.Blue).Place(rt, living, new Vector3(23.89f, 1.7f, 11.9f), -90f, solid: false);
+        Furniture.Picture(m, 1f, 0.7f, Tints.Blue).Place(rt, living, new Vector3(23.89f, 1.7f, 10.6f), -90f, solid: false);
 
         var under = c.Room("Under the Stairs");
         Furniture.Bucket(m).Place(rt, under, new Vector3(14.6f, 0f, 15.5f));
