@@ -164,6 +164,11 @@ internal sealed class CharacterMotor
         return Math.Clamp(hit.Fraction * cast - _skin / facing, 0f, distance);
     }
 
+    /// <summary>
+    /// Pushes the capsule out of what it overlaps, the deepest first. A push never carries the centre into
+    /// another solid: squeezed against a thin leaf, the shortest way out of the leaf would then be on its far
+    /// side. Wedged so, the capsule stays where it is until what presses it moves on.
+    /// </summary>
     private Vector3 Depenetrate(Vector3 center)
     {
         for (int i = 0; i < DepenetrationIterations; i++)
@@ -172,7 +177,12 @@ internal sealed class CharacterMotor
             if (!physics.FindDeepestPenetration(controller, _withSkin, center, out var push)) break;
             float depth = push.Length();
             if (depth < 1e-4f) break;
-            center += push / depth * (depth + 1e-4f);
+            var direction = push / depth;
+            float wanted = depth + 1e-4f;
+            Reach(center + direction * wanted);
+            float clear = physics.ClearDistance(controller, center, direction, wanted + _skin) - _skin;
+            if (clear < 1e-4f) break;
+            center += direction * MathF.Min(wanted, clear);
         }
         return center;
     }

@@ -12,6 +12,7 @@ public sealed partial class PhysicsSystem
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private readonly DynamicTree.RayCastFilterPre _controllerRayPre;
     private readonly List<IDynamicTreeProxy> _queryCandidates = new();
     private readonly SphereShape _querySphere = new(1f);
     private int _queryMask;
@@ -146,6 +147,16 @@ public sealed partial class PhysicsSystem
         if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } collider) return false;
         hit = new SweepHit(collider, pointB.ToNumerics(), -normal.ToNumerics(), fraction);
         return true;
+    }
+
+    /// <summary>How far a ray goes from a point before it meets something that stops the controller; one that starts inside a shape passes it.</summary>
+    internal float ClearDistance(CharacterController self, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        if (_world is null) return maxDistance;
+        _sweeper = self;
+        bool found = _world.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), maxDistance, _controllerRayPre, _rayPost, out _, out _, out float distance);
+        _sweeper = null;
+        return found ? distance : maxDistance;
     }
 
     /// <summary>The push that takes the capsule out of the solid collider it overlaps most deeply, if any.</summary>

@@ -26,6 +26,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         _rayPre = AcceptsRayCandidate;
         _rayPost = AcceptsRayResult;
         _sweepPre = AcceptsSweepCandidate;
+        _controllerRayPre = AcceptsSweepCandidate;
         _sweepPost = AcceptsSweepResult;
         _sphereCounts = c => Accepts(c, _lastSphere.Asked.Mask, _lastSphere.Asked.Triggers);
     }

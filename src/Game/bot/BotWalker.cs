@@ -14,11 +14,11 @@ internal sealed class BotWalker(BotEyes eyes, BotHands hands)
     private const float MaxTurnSpeed = 400f, TurnGain = 12f;
     /// <summary>Walk only while the goal lies within this many degrees of the heading.</summary>
     private const float WalkCone = 35f;
-    private const float StuckDistance = 0.25f, StuckSeconds = 1.2f, DoorPressInterval = 0.6f;
+    private const float DoorPressInterval = 0.6f;
     private const float SideStepSeconds = 0.7f;
 
-    private Vector3 _watchedFrom;
-    private float _stillFor, _sinceDoorPress = DoorPressInterval, _sideStep;
+    private readonly StuckWatch _stuck = new();
+    private float _sinceDoorPress = DoorPressInterval, _sideStep;
     private float _sideStepTurn = 90f, _sideStepHeading;
 
     /// <summary>Turns by mouse towards a heading and a pitch, at most as fast as a hand would.</summary>
@@ -56,19 +56,11 @@ internal sealed class BotWalker(BotEyes eyes, BotHands hands)
     }
 
     /// <summary>Standing still on purpose: the stuck watch starts again.</summary>
-    public void Stand() => _stillFor = 0f;
+    public void Stand() => _stuck.Restart();
 
     private void WatchForStuck(bool walking, float dt)
     {
-        if (!walking || Vector3.Distance(eyes.Feet, _watchedFrom) > StuckDistance)
-        {
-            _watchedFrom = eyes.Feet;
-            _stillFor = 0f;
-            return;
-        }
-        _stillFor += dt;
-        if (_stillFor < StuckSeconds) return;
-        _stillFor = 0f;
+        if (!_stuck.Stuck(eyes.Feet, walking, dt)) return;
         _sideStep = SideStepSeconds;
         _sideStepTurn = -_sideStepTurn;
         _sideStepHeading = eyes.Heading + _sideStepTurn;

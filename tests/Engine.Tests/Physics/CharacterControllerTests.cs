@@ -8,7 +8,7 @@ public class CharacterControllerTests
     private const float Radius = 0.4f;
 
     /// <summary>A walker set up as the player is: its object also has a kinematic body with a capsule of its own, and a probe volume in front.</summary>
-    private static CharacterController Walker(Runtime rt, Vector3 feet)
+    private static CharacterController Walker(Runtime rt, Vector3 feet, float radius = Radius)
     {
         var o = rt.CreateObject("Walker");
         o.Position = feet;
@@ -16,7 +16,7 @@ public class CharacterControllerTests
         var body = o.AddComponent<CapsuleCollider>();
         body.Center = new Vector3(0f, 0.9f, 0f);
         var cc = o.AddComponent<CharacterController>();
-        cc.Radius = Radius;
+        cc.Radius = radius;
         cc.Height = 1.8f;
         cc.Center = new Vector3(0f, 0.9f, 0f);
         var probe = rt.CreateObject("Probe", o);
@@ -229,5 +229,61 @@ public class CharacterControllerTests
             case "crate pushed into her": Assert.InRange(feet.X, 0.1f - Radius - 0.05f, 0.1f - Radius); break;
             default: Assert.InRange(feet.Z, 0.1f - Radius - 0.05f, 0.1f - Radius); break;
         }
+    }
+
+    /// <summary>
+    /// A leaf standing open before a wall, the gap between them narrower than she is; she stands in the corner
+    /// of the leaf and a side wall. Someone walks into the corner through her and away again: at no frame rate
+    /// may that push her through the leaf.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void SomeoneWalkingThroughHerByAThinLeafNeverPushesHerBehindIt(int fps)
+    {
+        const float leafThickness = 0.045f, radius = 0.3f, speed = 3f;
+        CharacterController cc = null!;
+        SceneObject passer = null!;
+        var corner = new Vector3(-0.5f + radius + 0.02f, 0f, leafThickness / 2f + radius + 0.02f);
+        using var s = new Scenario(frameTime: 1f / fps).Scene("T", rt =>
+        {
+            PhysicsScene.Floor(rt);
+            PhysicsScene.StaticBox(rt, "Leaf", new Vector3(1.5f, 1f, 0f), new Vector3(4f, 2f, leafThickness));
+            PhysicsScene.StaticBox(rt, "Wall Behind", new Vector3(1.5f, 1f, -0.7f), new Vector3(4f, 2f, 0.5f));
+            PhysicsScene.StaticBox(rt, "Wall Beside", new Vector3(-1f, 1f, 0f), new Vector3(1f, 2f, 4f));
+            cc = Walker(rt, corner, radius);
+            passer = rt.CreateObject("Passer");
+            passer.Position = corner + new Vector3(1.5f, 0f, 1.5f);
+            passer.AddComponent<RigidBody>().IsKinematic = true;
+            var body = passer.AddComponent<CapsuleCollider>();
+            body.Radius = radius;
+            body.Height = 1.8f;
+            body.Center = new Vector3(0f, 0.9f, 0f);
+        });
+
+        float lowestZ = float.MaxValue;
+        void WalkTo(Vector3 target)
+        {
+            while (Vector3.Distance(passer.Position, target) > 1e-3f)
+            {
+                s.Do(_ =>
+                {
+                    var way = target - passer.Position;
+                    passer.Position += way.Length() > speed / fps ? Vector3.Normalize(way) * (speed / fps) : way;
+                    cc.Move(Vector3.Zero);
+                    cc.Move(new Vector3(0f, -2f / fps, 0f));
+                }).Frame();
+                lowestZ = MathF.Min(lowestZ, cc.Owner.Position.Z);
+            }
+        }
+        WalkTo(corner);
+        WalkTo(corner + new Vector3(2f, 0f, 0f));
+        passer.SetActive(false);
+        for (int i = 0; i < fps; i++) s.Do(_ => cc.Move(new Vector3(1f / fps, -2f / fps, 0f))).Frame();
+
+        Assert.True(lowestZ > leafThickness / 2f, $"at {fps} frames a second she was pushed to z {lowestZ}, behind the leaf");
+        Assert.True(cc.Owner.Position.X > corner.X + 0.9f, $"at {fps} frames a second she could not walk away along the leaf from {cc.Owner.Position}");
     }
 }
