@@ -87,6 +87,8 @@ public sealed class RoutineScheduler
             Finish(r);
             throw;
         }
+        // Stopped during its own step (its object's routines were stopped from within it): nothing it yielded runs.
+        if (r.WasStopped) return;
         if (!more)
         {
             Finish(r);
