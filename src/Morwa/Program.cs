@@ -62,7 +62,8 @@ public static class Program
         GameScenes.Register(runtime, new GameSettings
         {
             Touch = options.Touch,
-            Tutorial = true,
+            // Like the ads, the tutorial panels wait for someone to close them: a headless run without a bot has no one.
+            Tutorial = !options.Headless || options.Autoplay is not null,
             ReleasePrisoner = options.ReleasePrisoner,
             DistractEvery = options.DistractEvery,
             PellixSdkKey = Environment.GetEnvironmentVariable(PellixSdkKeyVariable) ?? "",

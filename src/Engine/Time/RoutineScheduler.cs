@@ -92,6 +92,8 @@ public sealed class RoutineScheduler
             Finish(r);
             return;
         }
+        // Stopped during its own step (its object's routines were stopped from within it): nothing it yielded runs.
+        if (r.WasStopped) return;
         var time = _runtime.Time;
         r.ResumeFrame = time.FrameCount + 1;
         switch (r.Steps.Current)

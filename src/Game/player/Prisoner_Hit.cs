@@ -46,15 +46,17 @@ public sealed class Prisoner_Hit : Component
             Enabled = false;
             return;
         }
-        // With no health left (knocked out, or an ending that a knock-out may not stop) a strike has nothing to take.
-        if (prisoner.health <= 0f || prisoner.GetComponent<Animator>() is { } animator && animator.GetBool("Is Hit Sit"))
+        var hunt = HuntState.Of(Runtime);
+        float power = hunt.HitPower, before = prisoner.health;
+        // With no health left (knocked out, or an ending that a knock-out may not stop) a strike has nothing to
+        // take; and once an ending runs, the strike that would take his last health could not knock him out.
+        bool cannotKnockOut = prisoner.IsPastTheEnd && before - power < HealthTolerance;
+        if (before <= 0f || cannotKnockOut || prisoner.GetComponent<Animator>() is { } animator && animator.GetBool("Is Hit Sit"))
         {
             StrikeMisses.Show(this, StrikeMiss.CannotCount);
             Enabled = false;
             return;
         }
-        var hunt = HuntState.Of(Runtime);
-        float power = hunt.HitPower, before = prisoner.health;
         prisoner.health -= power;
         if (prisoner.health < HealthTolerance) prisoner.health = 0f;
         hunt.ResetHitPower();

@@ -230,11 +230,11 @@ public sealed partial class Prisoner_Nav : ITriggerListener, ICollisionListener
     public IEnumerator _PrisonerKnockOut()
     {
         // Once an ending has begun a knock-out would race it for the result: the ending stands.
-        if (isKnockedOut || _IsPastTheEnd) yield break;
+        if (isKnockedOut || IsPastTheEnd) yield break;
         isKnockedOut = true;
         yield return StartRoutine(_Distract());
         // An ending that began while the distraction waited for a lever goes on, and he stays on his feet.
-        if (_IsPastTheEnd)
+        if (IsPastTheEnd)
         {
             isKnockedOut = false;
             yield break;

@@ -71,11 +71,11 @@ public sealed partial class Prisoner_Nav
     /// </summary>
     public IEnumerator _Distract()
     {
-        if (_isDistraction || _IsPastTheEnd) yield break;
+        if (_isDistraction || IsPastTheEnd) yield break;
         _isDistraction = true;
         while (_isUsingLever || _isWaitingForDecision)
         {
-            if (_IsPastTheEnd)
+            if (IsPastTheEnd)
             {
                 _isDistraction = false;
                 yield break;

@@ -32,7 +32,7 @@ public sealed partial class Prisoner_Nav
     public bool IsEndingUnderway { get; private set; }
 
     /// <summary>His plan is over for good: an ending runs, or the game is over.</summary>
-    private bool _IsPastTheEnd => IsEndingUnderway || HuntState.Of(Runtime).story is { IsGameOver: true };
+    public bool IsPastTheEnd => IsEndingUnderway || HuntState.Of(Runtime).story is { IsGameOver: true };
 
     private const string PadlockKey = "Padlock Key", Code = "Code", Gasoline = "Gasoline", CarBattery = "Car Battery", EnginePart = "Engine Part",
         SparkPlug = "Spark Plug", MasterKey = "Master Key", Book = "Book";
@@ -78,8 +78,15 @@ public sealed partial class Prisoner_Nav
         {
             if (_escapeCarSteps_Stack.Count == 0)
             {
-                // Once the last car step has begun nothing stops it: the flag holds off every distraction.
                 _isLastEscapeStep = true;
+                // A knock-out asked for while the step before worked its lever came first: it takes effect, and
+                // the next night takes up the last car step. Begun, the ending would leave him unable to walk.
+                if (isKnockedOut)
+                {
+                    _isWaitingForDecision = false;
+                    yield break;
+                }
+                // Once the last car step has begun nothing stops it: the flag holds off every distraction.
                 IsEndingUnderway = true;
                 Runtime.Log.Write("escape_step", ("step", "final_car"));
                 yield return _FinalCarStep();

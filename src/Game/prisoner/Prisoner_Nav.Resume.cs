@@ -21,7 +21,7 @@ public sealed partial class Prisoner_Nav
         // He has no plan before he is out of his hide place; and a resume that was on its way when he was knocked
         // out (after a strike, say) must not start a second plan beside the one the next night resumes.
         // Nor is there anything to take up once an ending has begun: it would run a second time.
-        if (!IsReleased || isKnockedOut || _IsPastTheEnd) yield break;
+        if (!IsReleased || isKnockedOut || IsPastTheEnd) yield break;
         // While his plan runs (no distraction in effect since the first resume), a resume would start a second plan beside it.
         if (_hasPlan && !_isDistraction) yield break;
         _hasPlan = true;

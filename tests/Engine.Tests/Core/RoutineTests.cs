@@ -62,6 +62,25 @@ public class RoutineTests
         Assert.Equal(new[] { "b", "b" }, log);
     }
 
+    [Fact]
+    public void ARoutineThatStopsItsObjectsRoutinesInItsOwnStepRunsNothingItYields()
+    {
+        var (s, a, _) = TwoHosts();
+        using var _s = s;
+        var log = new List<string>();
+        IEnumerator Stopping()
+        {
+            a.StopAllRoutines();
+            yield return Forever(log, "nested");
+            log.Add("went on");
+        }
+        var r = a.StartRoutine(Stopping());
+        s.Frame(3);
+        Assert.True(r.WasStopped);
+        Assert.Empty(log);
+        Assert.False(a.Runtime.Routines.HasRoutines(a.Owner));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
