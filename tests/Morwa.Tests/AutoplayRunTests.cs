@@ -26,6 +26,19 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Contains(events, e => e.GetProperty("event").GetString() == "bot");
     }
 
+    [Fact]
+    public void A_headless_run_with_nobody_playing_shows_no_tip_and_plays_on_to_his_escape()
+    {
+        string log = Path.Combine(_folder, "e.jsonl");
+        var (code, output) = Run.ToEnd(Run.Morwa,
+            ["--headless", "--scene", "Game", "--release-prisoner", "--seed", "1", "--seconds", "2500", "--prefs-dir", _folder, "--log", log]);
+
+        Assert.True(code == 0, output);
+        var events = File.ReadAllLines(log).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToList();
+        Assert.DoesNotContain("tutorial", events);
+        Assert.Single(events, e => e == "game_over");
+    }
+
     [Theory]
     [InlineData(new[] { "--headless", "--autoplay", "nobody" }, "option --autoplay needs idle, hunter or hunter-late:SECONDS")]
     [InlineData(new[] { "--headless", "--autoplay" }, "option --autoplay needs idle, hunter or hunter-late:SECONDS")]
