@@ -55,9 +55,11 @@ internal static class SearchedFurniture
         Cover(c, Dresser, Drawer(c.Kit, bedroom, "Dresser Drawer", new Vector3(6.3f, upper + 0.75f, 15.4f), 180f, new Vector3(1.2f, 0.16f, 0.42f), Tints.Walnut));
 
         var wardrobe = c.Room("Wardrobe");
-        Furniture.Carcass(m, "Wardrobe Closet", 1.5f, 2.1f, 0.6f, Tints.Walnut, shelves: 1).Place(rt, wardrobe, new Vector3(3.75f, upper, 6.9f));
-        Cover(c, WardrobeCloset, Door(c.Kit, wardrobe, "Wardrobe Closet Door", new Vector3(3.75f, upper + 0.02f, 7.21f), FrameFor(WallLine.AtZ(7.21f), +1), 1.44f, 2.04f,
-            FixtureModels.BoardLeaf(m, 1.44f, 2.04f, Tints.Walnut), itemCache: true));
+        // The room is 2.3 m deep in front of the closet: its leaf, open, stands across it and must leave more
+        // than her width past its end, or someone west of it is shut in that end of the room.
+        Furniture.Carcass(m, "Wardrobe Closet", 1f, 2.1f, 0.6f, Tints.Walnut, shelves: 1).Place(rt, wardrobe, new Vector3(3.75f, upper, 6.9f));
+        Cover(c, WardrobeCloset, Door(c.Kit, wardrobe, "Wardrobe Closet Door", new Vector3(3.75f, upper + 0.02f, 7.21f), FrameFor(WallLine.AtZ(7.21f), +1), 0.94f, 2.04f,
+            FixtureModels.BoardLeaf(m, 0.94f, 2.04f, Tints.Walnut), itemCache: true));
 
         var grandpa = c.Room("Grandpa's Bedroom");
         Furniture.Desk(m, 1.6f, Tints.Ebony).Place(rt, grandpa, new Vector3(6.4f, upper, 0.43f));
