@@ -10,7 +10,8 @@ public enum Clue { None, Sight, Sound, Notice }
 /// Where the fair bot believes the prisoner is, built only from what it took in (<see cref="Percept"/>), each
 /// percept a reaction time late: where it last saw him, else where the latest sound seemed to come from
 /// (ahead of it, until a turn of the head while the sound lasts tells ahead from behind), else the room that
-/// the latest notice named. It knows nothing of him otherwise, and nothing of walls between it and a sound.
+/// the latest notice named. It knows nothing of him otherwise, and nothing of walls between it and a sound:
+/// one behind a wall, turned down by it, seems farther off.
 /// </summary>
 public sealed class FairBelief(Func<RoomMap?> roomMap)
 {
@@ -38,8 +39,8 @@ public sealed class FairBelief(Func<RoomMap?> roomMap)
     /// <summary>Sounds that begin before this unscaled time near the bot are its own.</summary>
     public double OwnNoiseUntil { get; set; } = double.NegativeInfinity;
 
-    /// <summary>Called with each new clue, for the log.</summary>
-    public event Action<Clue, Vector3>? Noted;
+    /// <summary>Called with each new clue and, for a sound, the clip heard; for the log.</summary>
+    public event Action<Clue, Vector3, AudioClip?>? Noted;
 
     /// <summary>Takes in a frame's percept; acts on those a reaction time old.</summary>
     public void Take(Percept percept)
@@ -83,13 +84,14 @@ public sealed class FairBelief(Func<RoomMap?> roomMap)
 
     private void Hear(HeardSound sound, Percept p)
     {
+        if (!FairEars.MaybeHim(sound)) return;
         float distance = FairEars.DistanceOf(sound, FarthestSound);
         if (sound.Began)
         {
             if (p.At < OwnNoiseUntil && distance < OwnNoiseReach) return;
             float side = FairEars.SideOf(sound);
             _lastSound = (sound.Id, p.Feet, p.Heading, side, distance);
-            Set(Clue.Sound, Toward(p.Feet, p.Heading, MathF.Asin(side) * 180f / MathF.PI, distance), p.At, announce: true);
+            Set(Clue.Sound, Toward(p.Feet, p.Heading, MathF.Asin(side) * 180f / MathF.PI, distance), p.At, announce: true, sound.Clip);
             return;
         }
         if (_lastSound is not { } first || first.Id != sound.Id || From != Clue.Sound) return;
@@ -100,7 +102,7 @@ public sealed class FairBelief(Func<RoomMap?> roomMap)
         _lastSound = null;
         if (!behind) return;
         float bearing = 180f - MathF.Asin(first.Side) * 180f / MathF.PI;
-        Set(Clue.Sound, Toward(first.Feet, first.Heading, bearing, first.Distance), Since, announce: true);
+        Set(Clue.Sound, Toward(first.Feet, first.Heading, bearing, first.Distance), Since, announce: true, sound.Clip);
     }
 
     private void Notice(PLACES room, Percept p)
@@ -119,12 +121,12 @@ public sealed class FairBelief(Func<RoomMap?> roomMap)
         if (best is { } point) Set(Clue.Notice, point, p.At, announce: true);
     }
 
-    private void Set(Clue from, Vector3 where, double at, bool announce)
+    private void Set(Clue from, Vector3 where, double at, bool announce, AudioClip? heard = null)
     {
         From = from;
         Where = where;
         Since = at;
-        if (announce) Noted?.Invoke(from, where);
+        if (announce) Noted?.Invoke(from, where, heard);
     }
 
     /// <summary>The point a distance away along a bearing measured from a heading (degrees, to the right), at the feet's height.</summary>

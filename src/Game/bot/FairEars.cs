@@ -4,12 +4,16 @@ namespace Morwa.Game;
 
 /// <summary>One sound sounding now, as two ears hear it: how loud on each side, and whether it has just begun.</summary>
 /// <param name="Id">The same for the whole of one play of a clip.</param>
-public readonly record struct HeardSound(long Id, float Left, float Right, bool Began);
+/// <param name="Clip">What it sounds like, as an ear tells a step from the clock (not what made it, nor where).</param>
+/// <param name="Placed">It comes from somewhere in the house: the mix gives it a side and a fall-off. Her own steps
+/// and swing, the beds and the music come from no place.</param>
+public readonly record struct HeardSound(long Id, float Left, float Right, bool Began, AudioClip Clip, bool Placed);
 
 /// <summary>
 /// What the player's ears get of the house: every clip sounding now, with the loudness that the mix gives it
-/// on the left and on the right (the source's volume, the master volume, the fall-off with distance and the
-/// side it comes from, as the front end mixes it). The mix knows nothing of walls, and neither do the ears.
+/// on the left and on the right (the source's volume, the master volume, the fall-off with distance, the walls
+/// and doors on the way and the side it comes from, as the front end mixes it). A sound held by a pause goes on
+/// when the pause ends; it does not begin again.
 /// </summary>
 public sealed class FairEars(Runtime runtime)
 {
@@ -22,20 +26,27 @@ public sealed class FairEars(Runtime runtime)
     public List<HeardSound> Listen()
     {
         var heard = new List<HeardSound>();
-        (_before, _sounding) = (_sounding, _before);
-        _sounding.Clear();
         var audio = runtime.System<AudioSystem>();
         if (audio.Paused) return heard;
+        (_before, _sounding) = (_sounding, _before);
+        _sounding.Clear();
         foreach (var voice in audio.Voices)
         {
             if (voice.Volume <= 0f || !_sounding.Add(voice.PlaybackId)) continue;
             float pan = Math.Clamp(voice.Pan, -1f, 1f);
             float left = voice.Volume * (1f - (1f - FarSide) * MathF.Max(0f, pan));
             float right = voice.Volume * (1f - (1f - FarSide) * MathF.Max(0f, -pan));
-            heard.Add(new HeardSound(voice.PlaybackId, left, right, !_before.Contains(voice.PlaybackId)));
+            heard.Add(new HeardSound(voice.PlaybackId, left, right, !_before.Contains(voice.PlaybackId), voice.Clip, voice.Source.Spatial));
         }
         return heard;
     }
+
+    /// <summary>
+    /// Whether a sound may be a sign of him, as a player soon tells: not one from no place (the steps under her
+    /// own feet, her swing, the beds, the music) and not one of the house's own (<see cref="HouseNoises"/>).
+    /// His steps, breathing and voice and the noises of the things he works all may be.
+    /// </summary>
+    public static bool MaybeHim(HeardSound sound) => sound.Placed && !HouseNoises.Contains(sound.Clip);
 
     /// <summary>The sine of the angle from straight ahead to the sound, positive to the right (ahead and behind alike).</summary>
     public static float SideOf(HeardSound sound)

@@ -39,7 +39,11 @@ internal sealed class FairHunter
         Decide = decide;
         _senses = FairSenses.OfGame(eyes.Runtime);
         Belief = new FairBelief(() => eyes.Runtime.FindComponent<RoomMap>());
-        Belief.Noted += (clue, at) => eyes.Runtime.Log.Write("bot_sense", ("sense", clue.ToString().ToLowerInvariant()), ("x", at.X), ("y", at.Y), ("z", at.Z));
+        Belief.Noted += (clue, at, heard) =>
+        {
+            (string, object?)[] fields = [("sense", clue.ToString().ToLowerInvariant()), ("x", at.X), ("y", at.Y), ("z", at.Z)];
+            eyes.Runtime.Log.Write("bot_sense", heard is null ? fields : [.. fields, ("clip", heard.Name)]);
+        };
     }
 
     public FairBelief Belief { get; }

@@ -8,7 +8,8 @@ namespace Morwa.Game.Tests.Bot;
 
 /// <summary>
 /// The fair bot knows only what a player can: it sees him only on the screen (in view, lit, nothing solid
-/// between), hears sounds only as loudness on each side, and acts on either a reaction time late.
+/// between), hears sounds only as loudness on each side and what they sound like (her own and the house's
+/// it knows for what they are), and acts on either a reaction time late.
 /// A small room: her eye at the origin looking along +z, a wall across the view 3 m ahead, a lamp beyond it.
 /// </summary>
 public sealed class FairBotTests
@@ -121,6 +122,89 @@ public sealed class FairBotTests
         Live(1f);
         Assert.False(belief.SeesHim);
         Assert.Equal(OutInTheOpen, belief.Where);
+    }
+
+    /// <summary>The test room's wall as sound meets it: through it a sound keeps what a house wall lets through.</summary>
+    private sealed class WallAcross : ISoundSpace
+    {
+        public const float Gain = 0.14f;
+
+        public SoundPath Between(Vector3 listener, Vector3 source) =>
+            (listener.Z < 3f) == (source.Z < 3f) ? SoundPath.Clear : new SoundPath(Gain, 0.85f);
+
+        public float ReverbAt(Vector3 listener) => 0.06f;
+    }
+
+    private static readonly Vector3 HisPlace = new(2f, 0f, 6f);
+
+    public static TheoryData<string, bool> Hearings => new()
+    {
+        { "her own steps", false },
+        { "the hall clock", false },
+        { "a creak of the house", false },
+        { "the dog far off", false },
+        { "the drone", false },
+        { "his steps behind the wall", true },
+        { "his breathing behind the wall", true },
+        { "a door he opens behind the wall", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hearings))]
+    public void ItTakesForSignsOfHimOnlyTheSoundsAPlayerCannotTellForHersOrTheHouses(string sound, bool believed)
+    {
+        var (run, room) = Build();
+        using var _ = run;
+        run.Runtime.System<AudioSystem>().Space = new WallAcross();
+        room.Him.Position = HisPlace;
+        var senses = new FairSenses(run.Runtime, () => null, () => false, () => null);
+        var belief = new FairBelief(() => null);
+        var (at, clip, placed) = sound switch
+        {
+            "her own steps" => (room.Eye, StepSounds.Step(FloorKind.Wood, 0), false),
+            "the hall clock" => (room.Him, AmbienceSounds.Clock, true),
+            "a creak of the house" => (room.Him, AmbienceSounds.Creaks[1], true),
+            "the dog far off" => (room.Him, AmbienceSounds.Dog[0], true),
+            "the drone" => (room.Eye, MusicSounds.Drone, false),
+            "his steps behind the wall" => (room.Him, StepSounds.Step(FloorKind.Stone, 2), true),
+            "his breathing behind the wall" => (room.Him, BodySounds.Breathing, true),
+            _ => (room.Him, FixtureSounds.DoorOpen, true),
+        };
+        var source = at.AddComponent<AudioSource>();
+        (source.Spatial, source.MinDistance, source.MaxDistance) = (placed, 2.5f, 40f);
+        source.PlayOneShot(clip, 0.6f);
+        for (float t = 0f; t < 0.5f; t += Scenario.FrameTime)
+        {
+            run.Frame();
+            belief.Take(senses.Take(Vector3.Zero, 0f));
+        }
+
+        Assert.Equal(believed ? Clue.Sound : Clue.None, belief.From);
+        if (!believed) return;
+        // The wall turns him down as the mix does: heard the way he is, farther off than he stands.
+        var heard = belief.Where!.Value;
+        float off = MathF.Acos(Vector3.Dot(Vector3.Normalize(heard), Vector3.Normalize(HisPlace))) * 180f / MathF.PI;
+        Assert.True(off < 3f, $"heard at {heard}, {off}° off the way to him at {HisPlace}");
+        Assert.True(heard.Length() > HisPlace.Length() * 1.5f, $"heard at {heard}, no farther than he is at {HisPlace}");
+    }
+
+    [Fact]
+    public void ASoundHeldByAPauseDoesNotBeginAgainWhenThePauseEnds()
+    {
+        var (run, room) = Build();
+        using var _ = run;
+        var ears = new FairEars(run.Runtime);
+        var audio = run.Runtime.System<AudioSystem>();
+        room.Bell.Play();
+        run.Frame();
+        Assert.True(Assert.Single(ears.Listen()).Began);
+
+        audio.Paused = true;
+        run.Frame();
+        Assert.Empty(ears.Listen());
+        audio.Paused = false;
+        run.Frame();
+        Assert.False(Assert.Single(ears.Listen()).Began);
     }
 
     [Fact]
