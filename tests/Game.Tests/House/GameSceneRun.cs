@@ -1,3 +1,4 @@
+using System.Numerics;
 using Morwa.Engine;
 using Morwa.Testing;
 
@@ -26,6 +27,17 @@ public class GameSceneRun : IDisposable
     {
         Scenario.RunUntil(_ => First_Person_Controller.This is { Owner.ActiveInHierarchy: true }, (int)(5f / Scenario.Step), "the player's controls");
         return First_Person_Controller.This!.Owner;
+    }
+
+    /// <summary>Stands her at <paramref name="from"/> facing <paramref name="towards"/> and holds Forward for that long.</summary>
+    public void Walk(SceneObject player, Vector3 from, Vector3 towards, float seconds)
+    {
+        player.Position = from;
+        player.Rotation = Rotations.LookRotation((towards - from) with { Y = 0f }, Rotations.Up);
+        Runtime.Input.Next.HeldKeys.Add(Key.W);
+        Scenario.Seconds(seconds);
+        Runtime.Input.Next.HeldKeys.Clear();
+        Scenario.Frame(5);
     }
 
     public void Dispose()

@@ -7,16 +7,6 @@ namespace Morwa.Game.Tests.House;
 /// <summary>Things in the house that got in the way: the cow leg across the walking line, pictures hanging in openings.</summary>
 public sealed class HouseMendsTests(GameSceneRun run) : IClassFixture<GameSceneRun>
 {
-    private void Walk(SceneObject player, Vector3 from, Vector3 towards, float seconds)
-    {
-        player.Position = from;
-        player.Rotation = Rotations.LookRotation((towards - from) with { Y = 0f }, Rotations.Up);
-        run.Runtime.Input.Next.HeldKeys.Add(Key.W);
-        run.Scenario.Seconds(seconds);
-        run.Runtime.Input.Next.HeldKeys.Clear();
-        run.Scenario.Frame(5);
-    }
-
     /// <summary>From the hall door to the crate at the far end, along the room's whole width that is free of furniture.</summary>
     [Theory]
     [InlineData(4.3f)]
@@ -26,7 +16,7 @@ public sealed class HouseMendsTests(GameSceneRun run) : IClassFixture<GameSceneR
     public void TheCowLegRoomIsWalkedEndToEndWithoutCatchingOnTheLeg(float z)
     {
         var player = run.Player();
-        Walk(player, new Vector3(15.7f, 0.02f, z), new Vector3(23f, 0.02f, z), 4f);
+        run.Walk(player, new Vector3(15.7f, 0.02f, z), new Vector3(23f, 0.02f, z), 4f);
         Assert.True(player.Position.X > 21.8f, $"walking east at z {z} she was stopped at {player.Position}");
     }
 

@@ -8,16 +8,6 @@ namespace Morwa.Game.Tests.House;
 /// <summary>The player walks the house with the game's own controls: up and down every flight, and never out of the grounds.</summary>
 public sealed class PlayerInTheHouseTests(GameSceneRun run) : IClassFixture<GameSceneRun>
 {
-    private void Walk(SceneObject player, Vector3 from, Vector3 towards, float seconds)
-    {
-        player.Position = from;
-        player.Rotation = Rotations.LookRotation((towards - from) with { Y = 0f }, Rotations.Up);
-        run.Runtime.Input.Next.HeldKeys.Add(Key.W);
-        run.Scenario.Seconds(seconds);
-        run.Runtime.Input.Next.HeldKeys.Clear();
-        run.Scenario.Frame(5);
-    }
-
     public static TheoryData<string> Flights => new() { HousePlan.MainStairs.Name, HousePlan.BasementStairs.Name, HousePlan.AtticStairs.Name };
 
     [Theory]
@@ -29,9 +19,9 @@ public sealed class PlayerInTheHouseTests(GameSceneRun run) : IClassFixture<Game
         var run1 = Vector3.Normalize(stairs.Run);
         var foot = stairs.Bottom - run1 * 0.8f + new Vector3(0f, 0.05f, 0f);
         var top = stairs.Top + run1 * 0.7f;
-        Walk(player, foot, top, 4f);
+        run.Walk(player, foot, top, 4f);
         Assert.InRange(player.Position.Y, stairs.Top.Y - 0.05f, stairs.Top.Y + 0.1f);
-        Walk(player, player.Position, foot, 4f);
+        run.Walk(player, player.Position, foot, 4f);
         Assert.InRange(player.Position.Y, stairs.Bottom.Y - 0.05f, stairs.Bottom.Y + 0.1f);
     }
 
@@ -42,12 +32,12 @@ public sealed class PlayerInTheHouseTests(GameSceneRun run) : IClassFixture<Game
         var door = run.Runtime.FindComponents<Door>().Single(d => d.Owner.Name == "Kitchen Door");
         var hall = new Vector3(10f, 0.05f, 8.6f);
         var kitchen = new Vector3(6f, 0f, 8.6f);
-        Walk(player, hall, kitchen, 2f);
+        run.Walk(player, hall, kitchen, 2f);
         Assert.True(player.Position.X > 8.1f, $"she walked through the closed door to {player.Position}");
         door.MY_Open();
         run.Scenario.Seconds(DoorAnimation.OpenSeconds + 0.3f);
         Assert.True(door.isOpened);
-        Walk(player, hall, kitchen, 2f);
+        run.Walk(player, hall, kitchen, 2f);
         Assert.True(player.Position.X < 7.5f, $"the open door still stopped her at {player.Position}");
     }
 
@@ -65,7 +55,7 @@ public sealed class PlayerInTheHouseTests(GameSceneRun run) : IClassFixture<Game
         for (int i = 0; i < 8; i++)
         {
             float a = MathF.Tau * i / 8f;
-            Walk(player, start, start + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), 6f);
+            run.Walk(player, start, start + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), 6f);
             var at = player.Position;
             Assert.True(Grounds.Yard.Inset(-0.5f).Contains(at.X, at.Z), $"walking from {start} towards {a * Rotations.Rad2Deg:0}° she left the grounds at {at}");
             // She may well find a flight of stairs on her way; she must never drop below the cellar's floor.
