@@ -6,13 +6,15 @@ using Morwa.Game;
 // Frame times of the window front end under real drawing, uncapped:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench -- [game|game-still|house|demo] [frames] [capture.png]
 // "game" walks the fixed route through the game house (GameRoute; frames: at most that many of it) and
-// reports every stretch; "game-still" stands at the game's start and measures the player's first view down the
-// hall once the black overlay has lifted (StillView; frames: how many are measured, 600 unless given).
+// reports every stretch, then last, against an empty window of the same size that only clears and swaps
+// (EmptyWindow): "route median M ms, p99 P ms; empty frame E ms; ratio R". "game-still" stands at the game's
+// start and measures the player's first view down the hall once the black overlay has lifted (StillView; frames: how many are measured, 600 unless given).
 // Set LP_NUM_THREADS to limit the software rasteriser's threads, RENDER_SCALE to draw the 3D view smaller.
 string name = args.Length > 0 ? args[0] : "game";
 long? frameLimit = args.Length > 1 ? long.Parse(args[1]) : null;
 string? capture = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
 const int WarmUpFrames = 10;
+const int EmptyFrames = 1000;
 
 using var runtime = new Runtime(new RuntimeOptions { Seed = 1, KeepLogInMemory = false });
 runtime.Scenes.Register("house", HouseScene.Build);
@@ -33,7 +35,8 @@ runtime.Scenes.Load(scene);
 // The still view ends the run itself once it has measured its frames.
 long? frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : name == "game-still" ? null : frameLimit ?? 600;
 float? renderScale = Environment.GetEnvironmentVariable("RENDER_SCALE") is { } rs ? float.Parse(rs, System.Globalization.CultureInfo.InvariantCulture) : null;
-var host = new DesktopHost(runtime, new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale });
+var hostOptions = new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale };
+var host = new DesktopHost(runtime, hostOptions);
 int code = host.Run();
 
 string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all";
@@ -50,7 +53,19 @@ if (walker is not null)
             walker.CpuOfStretch[s], walker.CpuFramesOfStretch[s]);
 if (walker is not null) Report("  whole route", measured, walker.CpuOfStretch.Aggregate((a, b) => a + b), walker.CpuFramesOfStretch.Sum());
 else Report("  all", measured, still?.Cpu, still?.CpuFrames ?? 0);
+if (walker is not null && code == 0) ReportFloor(measured);
 return code;
+
+// The route's frame against an empty frame of the same window, timed right after it: the ratio is what
+// compares from run to run on a shared machine, where both move with the load.
+void ReportFloor(int[] indices)
+{
+    if (indices.Length == 0) return;
+    var route = indices.Select(i => host.FrameSeconds[i] * 1000).Order().ToArray();
+    var empty = EmptyWindow.Time(hostOptions.Width, hostOptions.Height, EmptyFrames, WarmUpFrames).Select(s => s * 1000).Order().ToArray();
+    double median = FramePhaseClock.Percentile(route, 0.5), floor = FramePhaseClock.Percentile(empty, 0.5);
+    Console.WriteLine($"route median {median:0.00} ms, p99 {FramePhaseClock.Percentile(route, 0.99):0.00} ms; empty frame {floor:0.00} ms; ratio {median / floor:0.00}");
+}
 
 void Report(string label, int[] indices, ThreadCpu? cpu, int cpuFrames)
 {

@@ -38,8 +38,11 @@ internal sealed class BotPanels(Runtime runtime)
         return (found.Value.Point, found.Value.What);
     }
 
-    /// <summary>A panel is up that holds the game until it is clicked.</summary>
-    public bool AnyUp => Waiting() is not null;
+    /// <summary>
+    /// A panel was up that holds the game until it is clicked, as <see cref="ClickNow"/> read the screen this
+    /// frame: nothing has been clicked since, so the screen is not read again.
+    /// </summary>
+    public bool AnyUp => _waitingOn is not null;
 
     private (UiButton Button, Vector2 Point, string What)? Waiting()
     {
