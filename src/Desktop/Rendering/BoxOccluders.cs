@@ -17,6 +17,8 @@ internal sealed class BoxOccluders
     private readonly Dictionary<(int, int, int), List<int>> _cells = new();
 
     public int Count => _boxes.Count;
+    /// <summary>The boxes in the order they were added.</summary>
+    public IReadOnlyList<Bounds> Boxes => _boxes;
 
     public int Add(Bounds box)
     {

@@ -244,15 +244,13 @@ internal sealed class StaticChunks
     {
         _occluders = new BoxOccluders();
         _covers.Clear();
-        var boxes = new List<Bounds>();
         foreach (var (r, entry) in _entries)
         {
             bool solid = entry.IsBox && !r.Material!.IsTransparent;
             entry.Occluder = solid ? _occluders.Add(entry.Bounds) : -1;
-            if (solid) boxes.Add(entry.Bounds);
             if (solid && IsLarge(entry)) _covers.Add((entry.Bounds, entry.Span.Low, entry.Span.High));
         }
-        _shading = LightCache.KeyOf(boxes);
+        _shading = LightCache.KeyOf(_occluders.Boxes);
     }
 
     /// <summary>A box with a face of at least <see cref="MinCoverFace"/>: a wall, a floor, a big cupboard.</summary>
