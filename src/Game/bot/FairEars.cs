@@ -7,7 +7,7 @@ namespace Morwa.Game;
 /// <param name="Clip">What it sounds like, as an ear tells a step from the clock (not what made it, nor where).</param>
 /// <param name="Placed">It comes from somewhere in the house: the mix gives it a side and a fall-off. Her own steps
 /// and swing, the beds and the music come from no place.</param>
-public readonly record struct HeardSound(long Id, float Left, float Right, bool Began, AudioClip Clip, bool Placed);
+public readonly record struct HeardSound(long Id, float Left, float Right, bool Began, AudioClip Clip, bool Placed, AudioGroup Group);
 
 /// <summary>
 /// What the player's ears get of the house: every clip sounding now, with the loudness that the mix gives it
@@ -36,17 +36,19 @@ public sealed class FairEars(Runtime runtime)
             float pan = Math.Clamp(voice.Pan, -1f, 1f);
             float left = voice.Volume * (1f - (1f - FarSide) * MathF.Max(0f, pan));
             float right = voice.Volume * (1f - (1f - FarSide) * MathF.Max(0f, -pan));
-            heard.Add(new HeardSound(voice.PlaybackId, left, right, !_before.Contains(voice.PlaybackId), voice.Clip, voice.Source.Spatial));
+            heard.Add(new HeardSound(voice.PlaybackId, left, right, !_before.Contains(voice.PlaybackId), voice.Clip, voice.Source.Spatial, voice.Source.Group));
         }
         return heard;
     }
 
     /// <summary>
     /// Whether a sound may be a sign of him, as a player soon tells: not one from no place (the steps under her
-    /// own feet, her swing, the beds, the music) and not one of the house's own (<see cref="HouseNoises"/>).
-    /// His steps, breathing and voice and the noises of the things he works all may be.
+    /// own feet, her swing, the beds, the music) and not one of the house's own, which a player learns in her
+    /// first night: its ambience and its music (the clock, the creaks and settling knocks, the dog, the fire,
+    /// the drone and the sting), the groups the mix plays them in. His steps, breathing and voice and the noises
+    /// of the things he works are effects, and all may be.
     /// </summary>
-    public static bool MaybeHim(HeardSound sound) => sound.Placed && !HouseNoises.Contains(sound.Clip);
+    public static bool MaybeHim(HeardSound sound) => sound.Placed && sound.Group == AudioGroup.Effects;
 
     /// <summary>The sine of the angle from straight ahead to the sound, positive to the right (ahead and behind alike).</summary>
     public static float SideOf(HeardSound sound)

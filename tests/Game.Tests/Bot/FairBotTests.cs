@@ -159,19 +159,19 @@ public sealed class FairBotTests
         room.Him.Position = HisPlace;
         var senses = new FairSenses(run.Runtime, () => null, () => false, () => null);
         var belief = new FairBelief(() => null);
-        var (at, clip, placed) = sound switch
+        var (at, clip, placed, group) = sound switch
         {
-            "her own steps" => (room.Eye, StepSounds.Step(FloorKind.Wood, 0), false),
-            "the hall clock" => (room.Him, AmbienceSounds.Clock, true),
-            "a creak of the house" => (room.Him, AmbienceSounds.Creaks[1], true),
-            "the dog far off" => (room.Him, AmbienceSounds.Dog[0], true),
-            "the drone" => (room.Eye, MusicSounds.Drone, false),
-            "his steps behind the wall" => (room.Him, StepSounds.Step(FloorKind.Stone, 2), true),
-            "his breathing behind the wall" => (room.Him, BodySounds.Breathing, true),
-            _ => (room.Him, FixtureSounds.DoorOpen, true),
+            "her own steps" => (room.Eye, StepSounds.Step(FloorKind.Wood, 0), false, AudioGroup.Effects),
+            "the hall clock" => (room.Him, AmbienceSounds.Clock, true, AudioGroup.Ambience),
+            "a creak of the house" => (room.Him, AmbienceSounds.Creaks[1], true, AudioGroup.Ambience),
+            "the dog far off" => (room.Him, AmbienceSounds.Dog[0], true, AudioGroup.Ambience),
+            "the drone" => (room.Eye, MusicSounds.Drone, false, AudioGroup.Music),
+            "his steps behind the wall" => (room.Him, StepSounds.Step(FloorKind.Stone, 2), true, AudioGroup.Effects),
+            "his breathing behind the wall" => (room.Him, BodySounds.Breathing, true, AudioGroup.Effects),
+            _ => (room.Him, FixtureSounds.DoorOpen, true, AudioGroup.Effects),
         };
         var source = at.AddComponent<AudioSource>();
-        (source.Spatial, source.MinDistance, source.MaxDistance) = (placed, 2.5f, 40f);
+        (source.Spatial, source.MinDistance, source.MaxDistance, source.Group) = (placed, 2.5f, 40f, group);
         source.PlayOneShot(clip, 0.6f);
         for (float t = 0f; t < 0.5f; t += Scenario.FrameTime)
         {
