@@ -23,9 +23,10 @@ public sealed class HuntState
     public static HuntState Current => Of(Runtime.Current ?? throw new InvalidOperationException("No run has been created on this flow of control."));
 
     public Story? story;
-    public Prisoner_Nav? prisoner;
-    /// <summary>The player's root object.</summary>
-    public SceneObject? go_Morwa;
+    /// <summary>The prisoner, as the story holds him.</summary>
+    public Prisoner_Nav? prisoner => story?.prisoner;
+    /// <summary>The player's root object, as the story holds it.</summary>
+    public SceneObject? go_Morwa => story?.go_Morwa;
 
     public NoticeBoard Notices { get; } = new();
 
@@ -41,13 +42,8 @@ public sealed class HuntState
     /// <summary>The prisoner has got away from the place he was found in (he entered the exit trigger).</summary>
     public bool isPrisonerEscaped;
 
-    /// <summary>The game scene's build: the parts the hunt's components reach.</summary>
-    public void Wire(Story story, Prisoner_Nav prisoner, SceneObject morwa)
-    {
-        this.story = story;
-        this.prisoner = prisoner;
-        go_Morwa = morwa;
-    }
+    /// <summary>The game scene's build: the story, through which the hunt's components reach its parts.</summary>
+    public void Wire(Story story) => this.story = story;
 
     /// <summary>A new game: the upgrade's power becomes the base and the current power.</summary>
     public void SetBasePower(float basePower)

@@ -10,7 +10,7 @@ public static class Hunt
 {
     public static void Build(Runtime rt, Prisoner_Nav prisoner, Story story, PlayerRig rig, Multilanguager localiser)
     {
-        HuntState.Of(rt).Wire(story, prisoner, rig.Root);
+        HuntState.Of(rt).Wire(story);
         var actions = PlayerStrike.Build(rt, prisoner, story, rig);
         var eyes = PrisonerStrikeRig.Build(rt, prisoner, actions.as_Miss!);
         var detector = rig.Head.AddComponent<Raycast_MorwaDetector>();

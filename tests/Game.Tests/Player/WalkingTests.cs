@@ -81,7 +81,7 @@ public class WalkingTests
             prisoner = body.AddComponent<Prisoner_Nav>();
             var story = rt.CreateObject("Story").AddComponent<Story>();
             story.prisoner = prisoner;
-            HuntState.Of(rt).Wire(story, prisoner, rig.Root);
+            HuntState.Of(rt).Wire(story);
         });
         prisoner.isKnockedOut = knockedOut;
         f.Rig.Movement._movementSpeed = 0f;

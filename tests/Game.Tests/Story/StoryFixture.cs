@@ -65,7 +65,7 @@ internal sealed class StoryFixture : IDisposable
         Story.go_MorwaCanvas = Rig.Canvas;
         Story.movementMorwa = Rig.Movement;
         Story.rotationMorwa = Rig.Rotation;
-        hunt.Wire(Story, Prisoner, Rig.Root);
+        hunt.Wire(Story);
         Story.respawn_Position = Point(rt, "Respawn", PrisonerRespawn, 0f);
         Story.respawn_MorwaPosition = Point(rt, "Respawn Morwa", MorwaRespawn, 0f);
         Story.spawnPoint_Cupboard = Point(rt, "Spawn Cupboard", new Vector3(1f, 0f, 1f), 90f);
