@@ -35,16 +35,9 @@ public static class AutoplaySweep
                     $"{mode,-6} seed {seed,3}: {outcome,-17} night {result.Night}  game {result.GameSeconds,7:0.0} s  wall {seconds,5:0.00} s  frames {result.Frames}"));
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"{mode}: wall per game min {wall.Min():0.00} median {Median(wall):0.00} max {wall.Max():0.00} s; game time min {game.Min():0.0} median {Median(game):0.0} max {game.Max():0.0} s; ")
+                $"{mode}: wall per game min {wall.Min():0.00} median {Stats.Median(wall):0.00} max {wall.Max():0.00} s; game time min {game.Min():0.0} median {Stats.Median(game):0.0} max {game.Max():0.0} s; ")
                 + string.Join(", ", outcomes.GroupBy(o => o).Select(g => $"{g.Count()} {g.Key}")));
         }
         return 0;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        int n = sorted.Count;
-        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 }

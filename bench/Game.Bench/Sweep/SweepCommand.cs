@@ -53,7 +53,7 @@ public static class SweepCommand
     private static void PrintAnomalies(SweepOptions options, List<GameRun> runs, Dictionary<int, GameReview> reviews)
     {
         var nights = reviews.Values.SelectMany(r => r.Nights).Select(n => n.Length).ToList();
-        double median = nights.Count > 0 ? Median(nights) : 0;
+        double median = nights.Count > 0 ? Stats.Median(nights) : 0;
         var rows = new List<(int Seed, Anomaly Anomaly)>();
         foreach (var run in runs)
         {
@@ -80,17 +80,10 @@ public static class SweepCommand
         Console.WriteLine();
         Console.WriteLine("games  won  lost  no end  game time at game over (s): median     min      max   ways");
         Console.WriteLine(FormattableString.Invariant(
-            $"{runs.Count,5}  {ended.Count(r => r.Won == true),3}  {ended.Count(r => r.Won == false),4}  {runs.Count - ended.Count,6}  {"",27}{Stat(times, Median),7}  {Stat(times, Enumerable.Min),7}  {Stat(times, Enumerable.Max),7}   {string.Join(", ", ways)}"));
+            $"{runs.Count,5}  {ended.Count(r => r.Won == true),3}  {ended.Count(r => r.Won == false),4}  {runs.Count - ended.Count,6}  {"",27}{Stat(times, Stats.Median),7}  {Stat(times, Enumerable.Min),7}  {Stat(times, Enumerable.Max),7}   {string.Join(", ", ways)}"));
         Console.WriteLine(FormattableString.Invariant($"wall {wall:0.0} s for {runs.Count} games, {jobs} at a time"));
     }
 
     private static string Stat(List<double> values, Func<List<double>, double> of) =>
         values.Count == 0 ? "-" : of(values).ToString("0.0", CultureInfo.InvariantCulture);
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        int n = sorted.Count;
-        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-    }
 }
