@@ -106,7 +106,7 @@ public class SceneTextFitTests(Fonts fonts) : IClassFixture<Fonts>
     /// <summary>What is wrong with one text: wider than its box, more lines than it holds, or lying over a picture beside it.</summary>
     private IEnumerable<string> Faults(UiText text, float scale)
     {
-        var box = Scaled(text.Owner.GetComponent<UiRect>()!.WorldRect(Screen), scale);
+        var box = text.Owner.GetComponent<UiRect>()!.WorldRect(Screen).Scaled(scale);
         var block = TextLayout.Layout(fonts.Shaper, new TextStyle(text.Text, (int)MathF.Round(text.FontSize * scale), text.Bold,
             text.Wrap ? (int)MathF.Floor(box.Width) : 0, LineAlign.Left, text.LineSpacing, 0));
         string name = $"{text.Owner.Name} \"{text.Text}\"";
@@ -120,12 +120,11 @@ public class SceneTextFitTests(Fonts fonts) : IClassFixture<Fonts>
         foreach (var sibling in text.Owner.Parent?.Children ?? [])
         {
             if (sibling == text.Owner || sibling.GetComponent<UiImage>() is null || sibling.GetComponent<UiRect>() is not { } rect) continue;
-            var picture = Scaled(rect.WorldRect(Screen), scale);
+            var picture = rect.WorldRect(Screen).Scaled(scale);
             if (Overlap(ink, picture) && !Contains(picture, ink)) yield return $"{name} runs into {sibling.Name}";
         }
     }
 
-    private static UiRectangle Scaled(UiRectangle r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
     /// <summary>A picture that holds the whole text is its background.</summary>
     private static bool Contains(UiRectangle outer, UiRectangle inner) =>
