@@ -3,6 +3,7 @@ using System.Numerics;
 using Morwa.Desktop;
 using Morwa.Engine;
 using Morwa.Game;
+using Morwa.Game.Content;
 using Morwa.Game.House;
 
 // Plays short moments of the hunt in the game scene, in a window, and saves the last frame:
@@ -11,7 +12,9 @@ using Morwa.Game.House;
 // sound-right, sound-near, sound-far) ring the hall's bell once beside or away from the player, for
 // ../shared/tools/record-audio to hear where it comes from; sound-none rings nothing. steps-open and
 // steps-shut walk the prisoner up and down his bedroom while the player stands in the hall beside its door,
-// open or shut, with him on her left; steps-release lets him out and prints each second where he is from her.
+// open or shut; steps-far-open and steps-far-shut do the same with her at the hall's far end, 11 to 15 m
+// from him. In each he is on her left until 14 s, when she turns round, and on her right after it.
+// steps-release lets him out and prints each second where he is from her.
 // sound-strikes strikes three times: counted (5 s, once the night title has gone), a miss while he flickers (7 s)
 // and one that cannot count (14.5 s); strike-counted, strike-miss and strike-no-count are their pictures;
 // sound-cut-scene plays a hide place's cut-scene with its strike and his break-out.
@@ -77,8 +80,10 @@ internal static class Moments
         ["sound-near"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
         ["sound-far"] = new(5, rt => Bell(rt, HallBell - new Vector3(0f, 0f, 14f), HallBell)),
         ["sound-none"] = new(5, rt => Stand(rt, HallBell - new Vector3(0f, 0f, 2f), HallBell)),
-        ["steps-open"] = new(24, rt => PacingNextDoor(rt, open: true)),
-        ["steps-shut"] = new(24, rt => PacingNextDoor(rt, open: false)),
+        ["steps-open"] = new(24, rt => Pacing(rt, BesideBedroomDoor, Vector3.UnitZ, open: true, NearLeg)),
+        ["steps-shut"] = new(24, rt => Pacing(rt, BesideBedroomDoor, Vector3.UnitZ, open: false, NearLeg)),
+        ["steps-far-open"] = new(24, rt => Pacing(rt, HallFarEnd, -Vector3.UnitX, open: true, FarLeg)),
+        ["steps-far-shut"] = new(24, rt => Pacing(rt, HallFarEnd, -Vector3.UnitX, open: false, FarLeg)),
         ["steps-release"] = new(62, Released),
         ["strike-counted"] = new(StrikeAt + 0.15, rt => Strikes(rt, counted: true, miss: false, noCount: false)),
         ["strike-miss"] = new(MissAt + 0.3, rt => Strikes(rt, counted: true, miss: true, noCount: false)),
@@ -90,27 +95,35 @@ internal static class Moments
     /// <summary>When the strike moments strike: a counted strike with the meter's top power, a miss while he flickers, one that cannot count.</summary>
     private const double StrikeAt = 5.0, MissAt = 7.0, NoCountAt = 14.5;
 
-    private static readonly Vector3 BesideBedroomDoor = new(9.6f, 0f, 5.6f);
+    private static readonly Vector3 BesideBedroomDoor = new(9.6f, 0f, 5.6f), HallFarEnd = new(11.5f, 0f, 14.5f);
+    /// <summary>His walks up and down the bedroom: beside its door, and across its middle.</summary>
+    private static readonly (Vector3 A, Vector3 B) NearLeg = (new(6.3f, 0f, 1.2f), new(6.3f, 0f, 6.3f)), FarLeg = (new(4f, 0f, 1.2f), new(4f, 0f, 6.3f));
+    private const double TurnAt = 14.0;
 
     /// <summary>
-    /// She stands in the hall beside his bedroom's door, looking along the hall (the bedroom on her left);
-    /// the door is opened or left shut, and from the fourth second he walks up and down the bedroom at his
-    /// walking speed, 2 to 4 m from her.
+    /// She stands in the hall at <paramref name="feet"/> looking along <paramref name="facing"/> (the bedroom on her
+    /// left) and turns round at <see cref="TurnAt"/> (the bedroom on her right); his bedroom's door is opened or left
+    /// shut, and from the fourth second he walks up and down <paramref name="leg"/> at his walking speed.
     /// </summary>
-    private static IEnumerator PacingNextDoor(Runtime rt, bool open)
+    private static IEnumerator Pacing(Runtime rt, Vector3 feet, Vector3 facing, bool open, (Vector3 A, Vector3 B) leg)
     {
-        yield return Stand(rt, BesideBedroomDoor, BesideBedroomDoor + new Vector3(0f, 1.6f, 5f));
+        yield return Stand(rt, feet, feet + new Vector3(0f, 1.6f, 0f) + 5f * facing);
         var door = rt.FindComponents<Door>().Single(d => d.Owner.Name == "Prisoner's Bedroom Door");
         if (open) door.MY_Open();
         yield return Wait.Seconds(3f);
         var him = Story.This!.prisoner!.Owner;
-        Vector3 a = new(6.3f, 0f, 1.2f), b = new(6.3f, 0f, 6.3f);
-        float along = 0f;
+        float length = Vector3.Distance(leg.A, leg.B), along = 0f;
+        bool turned = false;
         while (true)
         {
+            if (!turned && rt.Time.Now >= TurnAt)
+            {
+                turned = true;
+                yield return Stand(rt, feet, feet + new Vector3(0f, 1.6f, 0f) - 5f * facing);
+            }
             along += PrisonerMotions.WalkSpeed * rt.Time.FrameDelta;
-            float leg = Vector3.Distance(a, b), at = along % (2f * leg);
-            him.Position = Vector3.Lerp(a, b, (at < leg ? at : 2f * leg - at) / leg);
+            float at = along % (2f * length);
+            him.Position = Vector3.Lerp(leg.A, leg.B, (at < length ? at : 2f * length - at) / length);
             yield return null;
         }
     }
