@@ -64,4 +64,39 @@ public sealed class AudioMixerTests
         Assert.Equal(0.5f * left, output[0], 5);
         Assert.Equal(0.5f * right, output[1], 5);
     }
+
+    [Theory]
+    // his steps' level at the listener, the group of the other sound, and what that sound is turned down to
+    [InlineData(0f, AudioGroup.Ambience, 1f)]
+    [InlineData(Ducker.HalfAt, AudioGroup.Ambience, 1f - Ducker.Depth / 2f)]
+    [InlineData(0.02f, AudioGroup.Music, 0.2917f)]
+    [InlineData(0.2f, AudioGroup.Ambience, 0.1667f)]
+    [InlineData(0.2f, AudioGroup.Effects, 1f)]
+    public void The_ambience_and_music_give_way_to_his_steps_as_loud_as_they_are_and_come_back_slowly_after(float steps, AudioGroup group, float gain)
+    {
+        const int rate = 1000;
+        AudioClip Level(float value) => new("level", [.. Enumerable.Repeat(value, rate)], rate);
+        AudioSource Of(AudioGroup kind, bool ducks = false)
+        {
+            var source = Source();
+            (source.Group, source.DucksBackground) = (kind, ducks);
+            return source;
+        }
+        var mixer = new AudioMixer(rate);
+        var his = Voice(Of(AudioGroup.Effects, ducks: true), Level(steps), 1, loop: true);
+        var other = Voice(Of(group), Level(0.1f), 2, loop: true);
+        var bat = Voice(Of(AudioGroup.Effects), Level(0.05f), 3, loop: true);
+        var second = new float[rate * AudioMixer.Channels];
+        mixer.Update([his, other, bat]);
+        mixer.Mix(second, paused: false);
+        Assert.Equal(steps + 0.1f * gain + 0.05f, second[^1], 4);   // his steps and the bat as they are, the other sound at its gain
+
+        mixer.Update([other, bat]);   // he stops
+        var gap = new float[250 * AudioMixer.Channels];
+        mixer.Mix(gap, paused: false);
+        if (steps > 0f && group != AudioGroup.Effects)
+            Assert.True(mixer.DuckGain < (1f + gain) / 2f, $"back up to {mixer.DuckGain} within the gap between two steps");
+        for (int i = 0; i < 8; i++) mixer.Mix(second, paused: false);
+        Assert.Equal(0.1f + 0.05f, second[^1], 3);   // back at its own level
+    }
 }

@@ -9,8 +9,10 @@ namespace Morwa.Desktop.Audio;
 /// listing it. A voice's pan turns the far side down: a sound on the right is full on the right and
 /// <see cref="FarSide"/> of that on the left; one ahead is full on both. A muffled voice loses its highs
 /// (a low-pass that closes as the muffle grows), and a voice's reverb sends it to the room's ring. When
-/// a play's level changes it glides there over one buffer, so that moving sounds do not crackle; the sum
-/// is limited softly above <see cref="LimitFrom"/>, so it never reaches full scale.
+/// a play's level changes it glides there over one buffer, so that moving sounds do not crackle. The
+/// voices of sources that duck the background are mixed first, and the ambience and music are turned down
+/// under them by the <see cref="Ducker"/>. The sum is limited softly above <see cref="LimitFrom"/>, so it
+/// never reaches full scale.
 /// </summary>
 internal sealed class AudioMixer(int deviceRate)
 {
@@ -26,7 +28,8 @@ internal sealed class AudioMixer(int deviceRate)
     private readonly Dictionary<long, Play> _plays = new();
     private readonly HashSet<long> _seen = new();
     private readonly RoomReverb _reverb = new(deviceRate);
-    private float[] _send = [];
+    private readonly Ducker _ducker = new(deviceRate);
+    private float[] _send = [], _duck = [];
 
     public const int Channels = 2;
     /// <summary>What is left of a sound on the side away from it, when it comes from straight beside the listener.</summary>
@@ -38,6 +41,8 @@ internal sealed class AudioMixer(int deviceRate)
 
     public int DeviceRate { get; } = deviceRate;
     public int PlayCount => _plays.Count;
+    /// <summary>What the ambience and music are turned down to now, 1 when nothing ducks them.</summary>
+    public float DuckGain => _ducker.Gain;
 
     /// <summary>Takes this frame's voices: new plays start, volume and pitch follow, vanished plays stop.</summary>
     public void Update(IEnumerable<AudioVoice> voices)
@@ -83,48 +88,58 @@ internal sealed class AudioMixer(int deviceRate)
         output.Clear();
         if (paused) return;
         int frames = output.Length / Channels;
-        if (_send.Length != frames) _send = new float[frames];
+        if (_send.Length != frames) (_send, _duck) = (new float[frames], new float[frames]);
         else Array.Clear(_send);
         foreach (var play in _plays.Values)
-        {
-            if (play.Ended) continue;
-            var v = play.Voice;
-            var samples = v.Clip.Samples.Span;
-            int length = samples.Length;
-            if (length == 0) { play.Ended = true; continue; }
-            double step = v.Clip.SampleRate / (double)DeviceRate * v.Pitch;
-            double pos = play.Position;
-            var (left, right) = Gains(v.Pan);
-            left *= v.Volume;
-            right *= v.Volume;
-            if (float.IsNaN(play.Left)) (play.Left, play.Right) = (left, right);
-            float leftStep = (left - play.Left) / frames, rightStep = (right - play.Right) / frames;
-            float gainLeft = play.Left, gainRight = play.Right;
-            float lowPass = LowPass(v.Muffle);
-            float send = v.Reverb * v.Volume;
-            for (int frame = 0; frame < frames; frame++)
-            {
-                if (pos >= length)
-                {
-                    if (!v.Loop) { play.Ended = true; break; }
-                    pos %= length;
-                }
-                int a = (int)pos;
-                int b = a + 1 < length ? a + 1 : (v.Loop ? 0 : a);
-                float t = (float)(pos - a);
-                float sample = samples[a] + (samples[b] - samples[a]) * t;
-                if (lowPass < 1f) sample = play.Dull += lowPass * (sample - play.Dull);
-                gainLeft += leftStep;
-                gainRight += rightStep;
-                output[frame * Channels] += sample * gainLeft;
-                output[frame * Channels + 1] += sample * gainRight;
-                if (send > 0f) _send[frame] += sample * send;
-                pos += step;
-            }
-            (play.Left, play.Right) = (left, right);
-            play.Position = pos;
-        }
+            if (play.Voice.Source.DucksBackground) Render(play, output, null);
+        // so far the output holds only the keys: their level at the listener
+        _ducker.Follow(output, _duck);
+        foreach (var play in _plays.Values)
+            if (!play.Voice.Source.DucksBackground) Render(play, output, play.Voice.Source.Group is AudioGroup.Ambience or AudioGroup.Music ? _duck : null);
         _reverb.AddTo(output, _send);
         for (int i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
+    }
+
+    /// <summary>Adds one play to the output and the reverb's send, each frame scaled by <paramref name="duck"/> when it is given.</summary>
+    private void Render(Play play, Span<float> output, float[]? duck)
+    {
+        if (play.Ended) return;
+        int frames = output.Length / Channels;
+        var v = play.Voice;
+        var samples = v.Clip.Samples.Span;
+        int length = samples.Length;
+        if (length == 0) { play.Ended = true; return; }
+        double step = v.Clip.SampleRate / (double)DeviceRate * v.Pitch;
+        double pos = play.Position;
+        var (left, right) = Gains(v.Pan);
+        left *= v.Volume;
+        right *= v.Volume;
+        if (float.IsNaN(play.Left)) (play.Left, play.Right) = (left, right);
+        float leftStep = (left - play.Left) / frames, rightStep = (right - play.Right) / frames;
+        float gainLeft = play.Left, gainRight = play.Right;
+        float lowPass = LowPass(v.Muffle);
+        float send = v.Reverb * v.Volume;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            if (pos >= length)
+            {
+                if (!v.Loop) { play.Ended = true; break; }
+                pos %= length;
+            }
+            int a = (int)pos;
+            int b = a + 1 < length ? a + 1 : (v.Loop ? 0 : a);
+            float t = (float)(pos - a);
+            float sample = samples[a] + (samples[b] - samples[a]) * t;
+            if (lowPass < 1f) sample = play.Dull += lowPass * (sample - play.Dull);
+            if (duck is not null) sample *= duck[frame];
+            gainLeft += leftStep;
+            gainRight += rightStep;
+            output[frame * Channels] += sample * gainLeft;
+            output[frame * Channels + 1] += sample * gainRight;
+            if (send > 0f) _send[frame] += sample * send;
+            pos += step;
+        }
+        (play.Left, play.Right) = (left, right);
+        play.Position = pos;
     }
 }

@@ -57,6 +57,9 @@ public sealed class AudioSource : Component
     /// <summary>Which of the player's volumes scales it.</summary>
     public AudioGroup Group { get; set; }
 
+    /// <summary>While it sounds the front end turns the ambience and music down under it, as far as its level where the listener is calls for, so that it is heard through them.</summary>
+    public bool DucksBackground { get; set; }
+
     /// <summary>Plays <see cref="Clip"/> when the source is created.</summary>
     public bool PlayOnCreate { get; set; }
 

@@ -32,6 +32,7 @@ internal static class Soundscape
 
         var his = prisoner.Owner.AddComponent<Footsteps>();
         his.source = Spatial(prisoner.Owner, 2.5f, 40f);
+        his.source.DucksBackground = true; // his steps are what the player hunts by: the beds give way to them
         his.floors = floors;
         his.animator = prisoner.Owner.GetComponent<Animator>();
         (his.walkSpeed, his.walkVolume) = (PrisonerMotions.WalkSpeed, 0.6f);
