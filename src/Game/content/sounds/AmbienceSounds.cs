@@ -34,12 +34,14 @@ public static class AmbienceSounds
     {
         var noise = Synth.Noise(200);
         var deep = Synth.LowPass(0.006f);
-        var body = Synth.LowPass(0.03f);
+        // two poles at about 50 Hz: the body stays under the band his steps come through a shut door in
+        var body = Synth.LowPass(0.015f);
+        var body2 = Synth.LowPass(0.015f);
         return Synth.Loop("room tone", 13f, 1.5f, 0.22f, t =>
         {
             float n = noise();
             float swell = 0.75f + 0.25f * Synth.Sin(2.0 / 13.0, t);
-            return swell * (6f * deep(n) + 0.6f * body(n));
+            return swell * (6f * deep(n) + 1.2f * body2(body(n)));
         });
     }
 
