@@ -69,8 +69,8 @@ public sealed class AudioMixerTests
     // his steps' level at the listener, the group of the other sound, and what that sound is turned down to
     [InlineData(0f, AudioGroup.Ambience, 1f)]
     [InlineData(Ducker.HalfAt, AudioGroup.Ambience, 1f - Ducker.Depth / 2f)]
-    [InlineData(0.02f, AudioGroup.Music, 0.2917f)]
-    [InlineData(0.2f, AudioGroup.Ambience, 0.1667f)]
+    [InlineData(0.02f, AudioGroup.Music, 0.1818f)]
+    [InlineData(0.2f, AudioGroup.Ambience, 0.1089f)]
     [InlineData(0.2f, AudioGroup.Effects, 1f)]
     public void The_ambience_and_music_give_way_to_his_steps_as_loud_as_they_are_and_come_back_slowly_after(float steps, AudioGroup group, float gain)
     {

@@ -11,9 +11,9 @@ internal sealed class Ducker(int rate)
 {
     public const float AttackSeconds = 0.01f, ReleaseSeconds = 0.8f;
     /// <summary>How far the beds fall under a loud key: to 1 - Depth of their level.</summary>
-    public const float Depth = 0.85f;
+    public const float Depth = 0.9f;
     /// <summary>The key's level (the peak of its samples at the listener) that takes half the depth.</summary>
-    public const float HalfAt = 0.004f;
+    public const float HalfAt = 0.002f;
 
     private readonly float _attack = 1f - MathF.Exp(-1f / (AttackSeconds * rate));
     private readonly float _release = 1f - MathF.Exp(-1f / (ReleaseSeconds * rate));
