@@ -33,23 +33,26 @@ public static class AmbienceSounds
     private static AudioClip Rumble()
     {
         var noise = Synth.Noise(200);
-        var deep = Synth.LowPass(0.006f);
-        // two poles at about 50 Hz: the body stays under the band his steps come through a shut door in
+        // two poles each (the rumble at about 30 Hz, the body at 50), so that neither spills into the band his
+        // steps come through a shut door in
+        var deep = Synth.LowPass(0.008f);
+        var deep2 = Synth.LowPass(0.008f);
         var body = Synth.LowPass(0.015f);
         var body2 = Synth.LowPass(0.015f);
         return Synth.Loop("room tone", 13f, 1.5f, 0.22f, t =>
         {
             float n = noise();
             float swell = 0.75f + 0.25f * Synth.Sin(2.0 / 13.0, t);
-            return swell * (6f * deep(n) + 1.2f * body2(body(n)));
+            return swell * (8f * deep2(deep(n)) + 1.2f * body2(body(n)));
         });
     }
 
     private static AudioClip Whistle()
     {
         var noise = Synth.Noise(201);
-        var high = Synth.LowPass(0.12f);
-        var low = Synth.LowPass(0.03f);
+        // the band lies between about 350 Hz and 1.1 kHz, above the one his steps come through a shut door in
+        var high = Synth.LowPass(0.3f);
+        var low = Synth.LowPass(0.1f);
         var tone = Synth.Resonator(740f, 0.4f);
         return Synth.Loop("draught", 17f, 2f, 0.2f, t =>
         {

@@ -51,12 +51,14 @@ public static class MusicSounds
     private static AudioClip LowDrone()
     {
         var noise = Synth.Noise(301);
-        var dark = Synth.LowPass(0.01f);
+        // two poles, so that the noise keeps out of the band his steps come through a shut door in
+        var dark = Synth.LowPass(0.014f);
+        var dark2 = Synth.LowPass(0.014f);
         return Synth.Loop("drone", 24f, 3f, 0.3f, t =>
         {
             float breath = 0.7f + 0.3f * Synth.Sin(1.0 / 8.0, t);
             return breath * (Synth.Sin(55.0, t) + 0.8f * Synth.Sin(55.3, t) + 0.35f * Synth.Sin(82.2, t) + 0.2f * Synth.Sin(110.5, t))
-                + 3f * dark(noise()) * (0.6f + 0.4f * Synth.Sin(1.0 / 6.0, t));
+                + 3.5f * dark2(dark(noise())) * (0.6f + 0.4f * Synth.Sin(1.0 / 6.0, t));
         });
     }
 
