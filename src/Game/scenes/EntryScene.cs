@@ -8,6 +8,7 @@ public static class EntryScene
     {
         var canvas = UiKit.Canvas(rt, "Canvas");
         UiKit.FullScreenImage(canvas, "Background", Color.Black);
+        MenuSounds.StartTheme(rt);
         rt.CreateObject("Entry").AddComponent<Entry>();
     }
 }
