@@ -42,6 +42,9 @@ public sealed class HuntState
     /// <summary>The prisoner has got away from the place he was found in (he entered the exit trigger).</summary>
     public bool isPrisonerEscaped;
 
+    /// <summary>How he got out of the house, as the log names it ("door", "car", "book_room"); null while he has not.</summary>
+    public string? escapedBy;
+
     /// <summary>The game scene's build: the story, through which the hunt's components reach its parts.</summary>
     public void Wire(Story story) => this.story = story;
 

@@ -242,7 +242,7 @@ public sealed partial class Prisoner_Nav
         yield return Pause(0.5f);
         doorHood.MY_Close();
         yield return Fetch(CarKey);
-        Runtime.Log.Write("escaped", ("way", "car"));
+        _Escaped("car");
         HuntState.Of(Runtime).story?.MY_DisableMorwaMesh();
         HuntState.Of(Runtime).story?.MY_EndCar();
     }
@@ -257,7 +257,7 @@ public sealed partial class Prisoner_Nav
         IsEndingUnderway = true;
         yield return Pause(0.5f);
         yield return Open(doorExit);
-        Runtime.Log.Write("escaped", ("way", "door"));
+        _Escaped("door");
         HuntState.Of(Runtime).story?.MY_GameOver();
     }
 
@@ -281,13 +281,20 @@ public sealed partial class Prisoner_Nav
         StartRoutine(_LookAt(chainedMorwa!));
     }
 
+    /// <summary>He is out: logged, and kept for the end scene's sound.</summary>
+    private void _Escaped(string way)
+    {
+        Runtime.Log.Write("escaped", ("way", way));
+        HuntState.Of(Runtime).escapedBy = way;
+    }
+
     /// <summary>His last walk, after the book room's ending: to the spider room's door, and the game is lost.</summary>
     public IEnumerator MY_EscapeFromEndRoom()
     {
         StopAllRoutines();
         yield return Wait.Seconds(0.3f);
         yield return StartRoutine(_MoveToPoint(doorSpider!.Owner, 0.5f));
-        Runtime.Log.Write("escaped", ("way", "book_room"));
+        _Escaped("book_room");
         HuntState.Of(Runtime).story?.MY_GameOver();
     }
 }

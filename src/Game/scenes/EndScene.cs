@@ -22,6 +22,7 @@ public static class EndScene
         end.textTryAgain = UiKit.Localise(localiser, UiKit.Label(again), "Try again", "Ещё раз", "फिर कोशिश करें");
         end.textPlayAgain = UiKit.Text(again.Owner, "Button Play Again Label", "", end.textTryAgain.FontSize, UiKit.Center, Vector2.Zero, new Vector2(440, 110));
         UiKit.Localise(localiser, end.textPlayAgain, "Play again", "Сыграть ещё", "फिर से खेलें");
+        EndSounds.Build(rt);
     }
 
     private static UiText ResultText(SceneObject canvas, string name) =>

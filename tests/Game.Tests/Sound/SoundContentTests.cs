@@ -37,6 +37,7 @@ public sealed class SoundContentTests
         { "theme", MusicSounds.MenuTheme }, { "drone", MusicSounds.Drone }, { "sting", MusicSounds.Sting },
         { "breathing", BodySounds.Breathing }, { "grunt", BodySounds.Grunt }, { "fall", BodySounds.Fall },
         { "stairs", StepSounds.Step(FloorKind.Stairs, 1) }, { "grass", StepSounds.Step(FloorKind.Grass, 2) },
+        { "win", EndingSounds.Win }, { "by door", EndingSounds.ByDoor }, { "by car", EndingSounds.ByCar },
     };
 
     [Theory]
