@@ -6,7 +6,12 @@ using Morwa.Game;
 // Captures the prisoner's escape endings in the window: the game is played headless, with the prisoner
 // released and left alone, up to the step that begins the ending; the window then takes over the same run
 // and saves a frame of the ending:
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/EndingViews -- OUT_FOLDER [car|door|book ...]
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/EndingViews -- OUT_FOLDER [--to-end] [car|door|book ...]
+// With --to-end the run goes on through the loss into the end scene and stops after its first EndSeconds,
+// for ../shared/tools/record-audio to hear the end scene's cue for that ending.
+const double EndSeconds = 12;
+bool toEnd = args.Contains("--to-end");
+args = [.. args.Where(a => a != "--to-end")];
 if (args.Length < 1)
 {
     Console.Error.WriteLine("usage: EndingViews OUT_FOLDER [ending ...]; endings: " + string.Join(", ", Endings.All.Keys));
@@ -35,9 +40,19 @@ foreach (var name in args.Length > 1 ? args.Skip(1) : Endings.All.Keys)
     var log = runtime.Log;
     for (int frame = 0; frame < 200_000 && !log.Of("escape_step").Any(e => (string?)e["step"] == ending.Step); frame++) runtime.Frame(1f / 60f);
     if (ending.Eye is { } eye) LookFrom(runtime, eye, ending.Target);
-    var moment = runtime.CreateObject("Ending Moment").AddComponent<EndingMoment>();
-    moment.begun = ending.Begun;
-    moment.after = ending.After;
+    if (toEnd)
+        runtime.Scenes.Loaded += scene =>
+        {
+            if (scene != SceneNames.End) return;
+            var end = runtime.CreateObject("End Moment").AddComponent<EndingMoment>();
+            (end.begun, end.after) = (_ => true, EndSeconds);
+        };
+    else
+    {
+        var moment = runtime.CreateObject("Ending Moment").AddComponent<EndingMoment>();
+        moment.begun = ending.Begun;
+        moment.after = ending.After;
+    }
     string file = Path.Combine(folder, "ending-" + name + ".png");
     new DesktopHost(runtime, new DesktopHostOptions { Seconds = runtime.Time.UnscaledNow + 120, CapturePath = file }).Run();
     runtime.App.Quit();
