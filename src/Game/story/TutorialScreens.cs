@@ -27,7 +27,7 @@ public static class TutorialScreens
         return cues;
     }
 
-    /// <summary>Where the box stands: in the middle, or clear of what it explains (the notices at the lower right, the meter at the bottom).</summary>
+    /// <summary>Where the box stands: in the middle, or clear of what it explains (the notices on the right, the meter at the bottom).</summary>
     private enum Placement { Middle, Left, Top }
 
     private static TutorialPanel Panel(Runtime rt, Multilanguager localiser, string name, string key, LocalText title, LocalText body,

@@ -11,9 +11,9 @@ public static class TutorialText
 
     public static readonly LocalText NoticeTitle = new("A noise!", "Шум!", "आवाज़!");
     public static readonly LocalText NoticeBody = new(
-        "Whenever something in the house makes a noise, a notice comes up at the lower right: what made the noise, and in which room. Go there: he is not far from it.",
-        "Когда что-то в доме шумит, справа внизу появляется заметка: что издало шум и в какой комнате. Иди туда: он где-то рядом.",
-        "जब भी घर में कोई चीज़ आवाज़ करती है, नीचे दाईं ओर एक सूचना आती है: आवाज़ किसने की, और किस कमरे में। वहाँ जाओ: वह उसके पास ही है।");
+        "Whenever something in the house makes a noise, a notice comes up on the right: what made the noise, and in which room. Go there: he is not far from it.",
+        "Когда что-то в доме шумит, справа появляется заметка: что издало шум и в какой комнате. Иди туда: он где-то рядом.",
+        "जब भी घर में कोई चीज़ आवाज़ करती है, दाईं ओर एक सूचना आती है: आवाज़ किसने की, और किस कमरे में। वहाँ जाओ: वह उसके पास ही है।");
 
     public static readonly LocalText PowerMeterTitle = new("Strike power", "Сила удара", "वार की ताकत");
     public static readonly LocalText PowerMeterBody = new(
