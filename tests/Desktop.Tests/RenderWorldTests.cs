@@ -57,6 +57,30 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
+    public void Moving_renderers_are_listed_once_in_the_order_they_were_enabled_however_often_they_flicker()
+    {
+        var names = new[] { "A", "B", "C", "D" };
+        using var run = new Scenario().Scene("Props", rt =>
+        {
+            foreach (var name in names)
+                rt.CreateObject(name).AddComponent<MeshRenderer>().Set(Shapes.Box(Vector3.One), new Material(name, Color.White));
+        });
+        var rt = run.Runtime;
+        var world = rt.System<RenderWorld>();
+        MeshRenderer Of(string name) => rt.Find(name)!.GetComponent<MeshRenderer>()!;
+        string Listed() => string.Concat(world.DynamicRenderers.Select(r => r.Owner.Name));
+
+        for (int i = 0; i < 6; i++) Of("B").Enabled = !Of("B").Enabled;
+        Assert.Equal("ACDB", Listed());
+        Of("A").Enabled = true;
+        Of("C").IsStatic = true;
+        Assert.Equal("ADB", Listed());
+        Of("C").IsStatic = false;
+        Of("D").Owner.SetActive(false);
+        Assert.Equal("ABC", Listed());
+    }
+
+    [Fact]
     public void Copies_of_a_template_share_its_material_so_one_colour_change_shows_on_all()
     {
         using var run = new Scenario().Scene("Template", rt =>

@@ -112,6 +112,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         bool atRest = WorldVersion == _versionAfterStep && _world.RigidBodies.ActiveCount == 0;
         if (!atRest)
         {
+            CandidatePairs.Shrink(_world.DynamicTree);
             _world.Step(GameTime.FixedStep, false);
             WriteDynamicPoses();
             SyncPoses();

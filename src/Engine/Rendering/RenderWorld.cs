@@ -9,6 +9,8 @@ public sealed class RenderWorld : EngineSystem
 {
     private readonly HashSet<MeshRenderer> _static = new();
     private readonly List<MeshRenderer> _dynamic = new();
+    /// <summary>The members of <see cref="_dynamic"/>, which a flickering figure enables and disables dozens of times a second.</summary>
+    private readonly HashSet<MeshRenderer> _dynamicMembers = new(ReferenceEqualityComparer.Instance);
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
 
@@ -38,13 +40,22 @@ public sealed class RenderWorld : EngineSystem
         {
             if (_static.Add(r)) StaticVersion++;
         }
-        else if (!_dynamic.Contains(r)) _dynamic.Add(r);
+        else if (_dynamicMembers.Add(r)) _dynamic.Add(r);
     }
 
     internal void Remove(MeshRenderer r)
     {
         if (_static.Remove(r)) StaticVersion++;
-        _dynamic.Remove(r);
+        if (_dynamicMembers.Remove(r)) _dynamic.RemoveAt(LastIndexOf(r));
+    }
+
+    /// <summary>By reference, from the end, where the renderers enabled last are.</summary>
+    private int LastIndexOf(MeshRenderer r)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dynamic);
+        int i = span.Length - 1;
+        while (!ReferenceEquals(span[i], r)) i--;
+        return i;
     }
 
     /// <summary>A registered renderer changed its mesh, material or static flag.</summary>
