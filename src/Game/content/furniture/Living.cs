@@ -45,7 +45,8 @@ public static partial class Furniture
     public static Prop Rug(HouseMaterials m, float width, float depth, Color color)
     {
         var b = new PropBuilder("Rug");
-        b.Box(m.Fabric, new Vector3(0, 0.005f, 0), new Vector3(width, 0.01f, depth), color, solid: false);
+        // Stretched so that one tile of the rug's pattern spans it from edge to edge.
+        b.On(m.Rug, color).Box(Vector3.One, Matrix4x4.CreateScale(width, 0.01f, depth) * Matrix4x4.CreateTranslation(0f, 0.005f, 0f));
         return b.Build();
     }
 
