@@ -37,6 +37,19 @@ public sealed class HouseKit(Runtime runtime)
     public SceneObject Block(SceneObject parent, string name, Vector3 min, Vector3 max, Material? material, bool solid = true) =>
         Box(parent, name, (min + max) / 2f, max - min, material, solid);
 
+    /// <summary>
+    /// A thin box that is only seen, laid on a wall or over another box: its texture continues the pattern of
+    /// its neighbours (<see cref="LaidBox"/>), its vertices tinted.
+    /// </summary>
+    public SceneObject Sheet(SceneObject parent, string name, Vector3 min, Vector3 max, Material material, Color tint)
+    {
+        var o = Runtime.CreateObject(name, parent);
+        o.Position = (min + max) / 2f;
+        o.Layer = HouseLayers.Static;
+        o.AddComponent<MeshRenderer>().Set(LaidBox.Make(max - min, min, tint), material, isStatic: true);
+        return o;
+    }
+
     /// <summary>A turned box (a ramp, a roof plane): collider and renderer share its pose.</summary>
     public SceneObject TurnedBox(SceneObject parent, string name, Vector3 center, Quaternion rotation, Vector3 size, Material? material, bool solid = true)
     {
