@@ -121,7 +121,7 @@ internal static class Walls
         float reach = HousePlan.Wall / 2f;
         float near = side * (HousePlan.Wall / 2f), far = side * Side;
         var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), MathF.Min(near, far), MathF.Max(near, far), bottom, top);
-        var tint = WallMarks.IsPaper(room.Walls) ? WallMarks.Yellowed : Color.White;
+        Color? tint = WallMarks.IsPaper(room.Walls) ? WallMarks.Yellowed : null;
         kit.Sheet(group, Name(p.Line, p, room), min, max, kit.Surface(room.Walls), tint);
     }
 
