@@ -28,6 +28,12 @@ foreach (var name in args.Length > 1 ? args.Skip(1) : Moments.All.Keys)
         Seed = 1, KeepLogInMemory = true, PrefsFolder = prefs, Extras = { new AdRunOptions { Network = AdNetworkProfile.Offline, Viewer = AdViewerPolicy.Watch } },
     });
     GameScenes.Register(runtime, new GameSettings { ReleasePrisoner = true });
+    runtime.Scenes.Loaded += _ =>
+    {
+        if (moment.From is not { } place || runtime.FindComponent<PrisonerRelease>() is not { } release) return;
+        release.place = place;
+        release.delay = 8f; // after the night's banner has gone
+    };
     runtime.Scenes.Load(SceneNames.Game);
     double start = double.NaN;
     for (int frame = 0; frame < 200_000; frame++)
@@ -49,11 +55,11 @@ foreach (var name in args.Length > 1 ? args.Skip(1) : Moments.All.Keys)
 return 0;
 
 /// <summary>
-/// A moment: when it begins (from the event log), how many seconds of game time later the window takes over,
-/// what is done then, the camera's place in his frame (x right, y up, z ahead of him), the height it looks at
-/// over his feet, and how many seconds the window runs.
+/// A moment: when it begins (from the event log or his motion), how many seconds of game time later the window
+/// takes over, what is done then, the camera's place in his frame (x right, y up, z ahead of him), the height it
+/// looks at over his feet, how many seconds the window runs, and the hide place he breaks out of (else the seed's).
 /// </summary>
-internal sealed record Moment(Func<Runtime, bool> Begun, double Wait, Vector3 Offset, float LookHeight, double After = 0.6, Action<Runtime>? Then = null);
+internal sealed record Moment(Func<Runtime, bool> Begun, double Wait, Vector3 Offset, float LookHeight, double After = 0.6, Action<Runtime>? Then = null, int? From = null);
 
 /// <summary>A camera at a fixed pose in the prisoner's frame, looking at him; Morwa is moved to it each frame, her bat put away.</summary>
 internal sealed class FollowPrisoner : Component, IPerFrame
@@ -93,6 +99,10 @@ internal static class Moments
 {
     private static bool Released(Runtime rt) => rt.Log.Of("prisoner_released").Any();
     private static bool Carrying(Runtime rt) => rt.Log.Of("item_taken").Any();
+    private static bool GettingUp(Runtime rt) => Story.This?.prisoner?.GetComponent<Animator>()?.CurrentStateName == "Standing Up";
+
+    /// <summary>A moment of his getting up from under the bed, held still (game time stopped) for the window to show.</summary>
+    private static Moment GetUp(double wait) => new(GettingUp, wait, new Vector3(1.3f, 1.4f, 2.5f), 0.55f, Then: rt => rt.Time.TimeScale = 0f, From: 2);
 
     public static readonly Dictionary<string, Moment> All = new()
     {
@@ -100,6 +110,10 @@ internal static class Moments
         ["walking-side"] = new(Released, 6.3, new Vector3(-2.6f, 1.2f, 0.3f), 0.9f),
         ["face"] = new(Released, 6, new Vector3(0.15f, 1.65f, 0.85f), 1.62f),
         ["carrying"] = new(Carrying, 1.2, new Vector3(1f, 1.3f, 1.4f), 0.95f),
+        // Through his getting up (1.2 s): pushed up on his arms, a knee brought under him, rising.
+        ["getting-up-1"] = GetUp(0.3),
+        ["getting-up-2"] = GetUp(0.6),
+        ["getting-up-3"] = GetUp(0.9),
         ["knocked-out"] = new(Carrying, 1.2, new Vector3(-1.3f, 1.9f, 0.6f), 0.15f, After: 2.6, Then: rt => Story.This!.prisoner!.MY_KnockOut()),
     };
 }

@@ -1,4 +1,5 @@
 using Morwa.Engine;
+using static Morwa.Desktop.Rendering.PatternNoise;
 
 namespace Morwa.Desktop.Rendering;
 
@@ -35,7 +36,7 @@ internal static class TextureGenerator
     {
         TextureKind.Wood => Wood(u, v, seed),
         TextureKind.Planks => Planks(u, v, seed),
-        TextureKind.Wallpaper => Wallpaper(u, v, seed),
+        TextureKind.Wallpaper => WallpaperPatterns.Plain(u, v, seed),
         TextureKind.Tiles => Grid(u, v, 4, 4, 0.035f, 0f, seed, 0.12f),
         TextureKind.Brick => Grid(u, v, 4, 8, 0.03f, 0.5f, seed, 0.25f),
         TextureKind.Concrete => 0.25f * Fbm(u, v, 8, 5, seed) + 0.35f * Speckle(u, v, 64, seed, 0.93f),
@@ -44,6 +45,19 @@ internal static class TextureGenerator
         TextureKind.Stone => Stones(u, v, seed),
         TextureKind.Fabric => 0.4f + 0.25f * MathF.Sin(u * MathF.Tau * 64) * MathF.Sin(v * MathF.Tau * 64) + 0.2f * Fbm(u, v, 8, 3, seed),
         TextureKind.Metal => 0.25f * Fbm(u, v, 2, 2, seed) + 0.35f * Noise(u, v, 2, 128, seed),
+        TextureKind.Damask => WallpaperPatterns.Damask(u, v, seed),
+        TextureKind.Stripes => WallpaperPatterns.Stripes(u, v, seed),
+        TextureKind.Sprig => WallpaperPatterns.Sprig(u, v, seed),
+        TextureKind.Trellis => WallpaperPatterns.Trellis(u, v, seed),
+        TextureKind.Pinstripe => WallpaperPatterns.Pinstripe(u, v, seed),
+        TextureKind.Nursery => WallpaperPatterns.Nursery(u, v, seed),
+        TextureKind.Roses => WallpaperPatterns.Roses(u, v, seed),
+        TextureKind.WornBoards => FloorPatterns.WornBoards(u, v, seed),
+        TextureKind.NarrowBoards => FloorPatterns.NarrowBoards(u, v, seed),
+        TextureKind.RoughBoards => FloorPatterns.RoughBoards(u, v, seed),
+        TextureKind.Checker => FloorPatterns.Checker(u, v, seed),
+        TextureKind.Flagstones => FloorPatterns.Flagstones(u, v, seed),
+        TextureKind.Rug => FloorPatterns.Rug(u, v, seed),
         _ => 0f,
     };
 
@@ -62,14 +76,6 @@ internal static class TextureGenerator
         float seam = inRow < 0.04f || inRow > 0.96f ? 1f : 0f;
         float shift = Hash(row, 0, seed) * 0.7f;
         return MathF.Max(seam, 0.75f * Wood(u + shift - MathF.Floor(u + shift), v, seed + row));
-    }
-
-    private static float Wallpaper(float u, float v, int seed)
-    {
-        float stripes = 0.5f + 0.5f * MathF.Cos(u * MathF.Tau * 8f);
-        float cu = u * 8f - MathF.Floor(u * 8f) - 0.5f, cv = v * 8f - MathF.Floor(v * 8f) - 0.5f;
-        float motif = MathF.Max(0f, 1f - (cu * cu + cv * cv) * 30f);
-        return 0.35f * stripes * stripes + 0.55f * motif + 0.1f * Fbm(u, v, 8, 3, seed);
     }
 
     /// <summary>Tiles or bricks: mortar lines (detail colour) round cells, every other row shifted.</summary>
@@ -110,46 +116,5 @@ internal static class TextureGenerator
     {
         float n = Hash(Wrap((int)(u * cells), cells), Wrap((int)(v * cells), cells), seed + 11);
         return n > threshold ? (n - threshold) / (1f - threshold) : 0f;
-    }
-
-    /// <summary>Sum of octaves of wrapping value noise, starting at <paramref name="cells"/> cells across.</summary>
-    private static float Fbm(float u, float v, int cells, int octaves, int seed)
-    {
-        float sum = 0f, amplitude = 0.5f, total = 0f;
-        for (int o = 0; o < octaves; o++)
-        {
-            sum += amplitude * Noise(u, v, cells, cells, seed + o * 101);
-            total += amplitude;
-            amplitude *= 0.5f;
-            cells *= 2;
-        }
-        return sum / total;
-    }
-
-    /// <summary>Smoothly interpolated value noise with cellsU by cellsV lattice cells that wraps at the edges.</summary>
-    private static float Noise(float u, float v, int cellsU, int cellsV, int seed)
-    {
-        float x = u * cellsU, y = v * cellsV;
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float a = Hash(Wrap(x0, cellsU), Wrap(y0, cellsV), seed), b = Hash(Wrap(x0 + 1, cellsU), Wrap(y0, cellsV), seed);
-        float c = Hash(Wrap(x0, cellsU), Wrap(y0 + 1, cellsV), seed), d = Hash(Wrap(x0 + 1, cellsU), Wrap(y0 + 1, cellsV), seed);
-        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
-    }
-
-    private static int Wrap(int i, int n) => ((i % n) + n) % n;
-
-    /// <summary>A value from 0 to 1 for a lattice point.</summary>
-    private static float Hash(int x, int y, int seed)
-    {
-        unchecked
-        {
-            uint h = (uint)(x * 374761393 + y * 668265263 + seed * 144665);
-            h = (h ^ (h >> 13)) * 1274126177u;
-            h ^= h >> 16;
-            return (h & 0xFFFFFF) / (float)0xFFFFFF;
-        }
     }
 }

@@ -14,6 +14,22 @@ public enum TextureKind
     Brick,
     Fabric,
     Metal,
+    // wallpapers of one room each, aged: bleached patches, damp stains, the drops of the roll
+    Damask,
+    Stripes,
+    Sprig,
+    Trellis,
+    Pinstripe,
+    Nursery,
+    Roses,
+    // floors by room and use
+    WornBoards,
+    NarrowBoards,
+    RoughBoards,
+    Checker,
+    Flagstones,
+    /// <summary>A whole rug in one tile: border, field and the wear of its edges and middle.</summary>
+    Rug,
 }
 
 /// <summary>

@@ -30,4 +30,9 @@ public enum Surface
     Roof,
     Grass,
     Gravel,
+    // added later, kept last so that the earlier ones keep their numbers
+    OxbloodPaper,
+    OlivePaper,
+    OchrePaper,
+    Flagstones,
 }

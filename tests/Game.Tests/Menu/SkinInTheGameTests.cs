@@ -28,4 +28,26 @@ public sealed class SkinInTheGameTests
                 Assert.Equal(other == worn, colours.Contains(MorwaSkins.DressColors[other]));
         }
     }
+
+    /// <summary>Her sleeves in her own view, on the bat, are of the stored skin's cloth, whichever skin that is.</summary>
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(-1, 0)]
+    public void HerSleevesOnTheBatAreOfTheStoredSkin(int? stored, int worn)
+    {
+        using var s = new Scenario(7);
+        if (stored is { } skin) s.Runtime.Prefs.SetInt(PreferenceKeys.Skin, skin);
+        s.Scene(SceneNames.Game, rt => GameScene.Build(rt, new GameSettings()));
+
+        var hands = s.Runtime.AllObjects().Single(o => o.Name == "Morwa Hands");
+        var cloth = hands.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Material!).Where(m => m.Name.StartsWith("Morwa Skin", StringComparison.Ordinal)).ToArray();
+        var sleeves = Assert.Single(cloth);
+        Assert.Equal(MorwaSkins.Material(worn).Color, sleeves.Color);
+        Assert.Equal(MorwaSkins.Material(worn).Texture, sleeves.Texture);
+        for (int other = 0; other < MorwaSkins.Count; other++)
+            if (other != worn) Assert.NotEqual(MorwaSkins.DressColors[other], sleeves.Color);
+    }
 }

@@ -50,6 +50,8 @@ public sealed class HouseSoundTests(GameSceneRun house) : IClassFixture<GameScen
     [InlineData(14.25f, 1.7f, 11.25f, FloorKind.Stairs)] // half-way up the main stairs
     [InlineData(14.2f, 0f, 12.5f, FloorKind.Wood)]  // the room under them
     [InlineData(12f, -3f, 12f, FloorKind.Grass)]    // the spider room's earth
+    [InlineData(3f, -3f, 6f, FloorKind.Stone)]      // the cellar's flagstones
+    [InlineData(12.5f, -3f, 2.5f, FloorKind.Stone)] // the prison's
     public void The_floor_under_a_foot_is_the_rooms_floor(float x, float y, float z, FloorKind kind) =>
         Assert.Equal(kind, house.One<FloorMap>().KindAt(new Vector3(x, y + 0.1f, z)));
 

@@ -45,8 +45,25 @@ public static partial class Furniture
     public static Prop Rug(HouseMaterials m, float width, float depth, Color color)
     {
         var b = new PropBuilder("Rug");
-        b.Box(m.Fabric, new Vector3(0, 0.005f, 0), new Vector3(width, 0.01f, depth), color, solid: false);
+        b.On(m.Rug, color).Append(RugTop(width, depth));
         return b.Build();
+    }
+
+    /// <summary>
+    /// A rug's top a centimetre over the floor, in squares of at most half a metre (so that its light is baked at
+    /// its corners), its texture stretched so that one tile of the rug's pattern spans it from edge to edge.
+    /// </summary>
+    private static Mesh RugTop(float width, float depth)
+    {
+        int across = (int)MathF.Ceiling(width / 0.5f), along = (int)MathF.Ceiling(depth / 0.5f);
+        var squares = new MeshBuilder();
+        for (int i = 0; i < across; i++)
+            for (int j = 0; j < along; j++)
+                squares.Plane(new Vector2(width / across, depth / along),
+                    Matrix4x4.CreateTranslation((i + 0.5f) * width / across - width / 2f, 0.01f, (j + 0.5f) * depth / along - depth / 2f));
+        var top = squares.Build("Rug");
+        var uvs = top.Positions.ToArray().Select(p => new Vector2(p.X / width + 0.5f, p.Z / depth + 0.5f)).ToArray();
+        return new Mesh(top.Name, top.Positions.ToArray(), top.Normals.ToArray(), uvs, top.Indices.ToArray());
     }
 
     public static Prop RockingChair(HouseMaterials m)

@@ -60,13 +60,13 @@ public static class HousePlan
 
     public static readonly RoomPlan[] Rooms =
     [
-        new("Basement", PLACES.BASEMENT, Storey.Basement, Surface.Concrete, Surface.RawConcrete, new(0f, 5f, 15f, 10f), new(5f, 2.5f, 10f, 5f)),
-        new("Book Room", PLACES.BASEMENT, Storey.Basement, Surface.DarkBoards, Surface.StripedPaper, new PlanRect(0f, 10f, 8f, 16f)),
+        new("Basement", PLACES.BASEMENT, Storey.Basement, Surface.Flagstones, Surface.RawConcrete, new(0f, 5f, 15f, 10f), new(5f, 2.5f, 10f, 5f)),
+        new("Book Room", PLACES.BASEMENT, Storey.Basement, Surface.DarkBoards, Surface.OxbloodPaper, new PlanRect(0f, 10f, 8f, 16f)),
         new("Basement Stairs", PLACES.BASEMENT, Storey.Basement, Surface.Concrete, Surface.RawConcrete, new PlanRect(8f, 10f, 9.8f, 16f)),
         new("Spider Room", PLACES.SPIDER_ROOM, Storey.Basement, Surface.Earth, Surface.RawConcrete, new PlanRect(9.8f, 10f, 15f, 16f)),
-        new("Store Room", PLACES.BASEMENT, Storey.Basement, Surface.Concrete, Surface.Brickwork, new PlanRect(0f, 0f, 5f, 5f)),
-        new("Hole Corridor", PLACES.BASEMENT, Storey.Basement, Surface.Concrete, Surface.Brickwork, new PlanRect(5f, 0f, 10f, 2.5f)),
-        new("Prison", PLACES.PRISON, Storey.Basement, Surface.Concrete, Surface.Brickwork, new PlanRect(10f, 0f, 15f, 5f)),
+        new("Store Room", PLACES.BASEMENT, Storey.Basement, Surface.Flagstones, Surface.Brickwork, new PlanRect(0f, 0f, 5f, 5f)),
+        new("Hole Corridor", PLACES.BASEMENT, Storey.Basement, Surface.Flagstones, Surface.Brickwork, new PlanRect(5f, 0f, 10f, 2.5f)),
+        new("Prison", PLACES.PRISON, Storey.Basement, Surface.Flagstones, Surface.Brickwork, new PlanRect(10f, 0f, 15f, 5f)),
 
         new("Prisoner's Bedroom", PLACES.PRISONERS_BEDROOM, Storey.Ground, Surface.Boards, Surface.YellowPaper, new PlanRect(0f, 0f, 8f, 7f)),
         new("Kitchen", PLACES.KITCHEN, Storey.Ground, Surface.KitchenTiles, Surface.WhiteTiles, new PlanRect(0f, 7f, 8f, 16f)),
@@ -80,8 +80,8 @@ public static class HousePlan
 
         new("Morwa's Bedroom", PLACES.BEDROOM_1, Storey.Upper, Surface.Boards, Surface.RosePaper, new PlanRect(0f, 9f, 8f, 16f)),
         new("Wardrobe", PLACES.WARDROBE, Storey.Upper, Surface.Boards, Surface.Plaster, new PlanRect(0f, 6.5f, 8f, 9f)),
-        new("Grandpa's Bedroom", PLACES.BEDROOM_2, Storey.Upper, Surface.DarkBoards, Surface.GreenPaper, new PlanRect(0f, 0f, 8f, 6.5f)),
-        new("Gallery", PLACES.HALL, Storey.Upper, Surface.Boards, Surface.StripedPaper, new(8f, 9f, 15f, 16f), new(8f, 0f, 10.5f, 9f)),
+        new("Grandpa's Bedroom", PLACES.BEDROOM_2, Storey.Upper, Surface.DarkBoards, Surface.OlivePaper, new PlanRect(0f, 0f, 8f, 6.5f)),
+        new("Gallery", PLACES.HALL, Storey.Upper, Surface.Boards, Surface.OchrePaper, new(8f, 9f, 15f, 16f), new(8f, 0f, 10.5f, 9f)),
         new("Child Room", PLACES.CHILD_ROOM, Storey.Upper, Surface.Carpet, Surface.ChildPaper, new PlanRect(10.5f, 3.5f, 15f, 9f)),
         new("Teddy Room", PLACES.SECRET_ROOM_WHERE_TEDDY, Storey.Upper, Surface.DarkBoards, Surface.Planking, new PlanRect(10.5f, 0f, 15f, 3.5f)),
 

@@ -103,7 +103,7 @@ internal static class SoundSpaces
     private static FloorKind Kind(Content.Surface floor) => floor switch
     {
         Content.Surface.Carpet => FloorKind.Carpet,
-        Content.Surface.KitchenTiles or Content.Surface.BathTiles or Content.Surface.Concrete => FloorKind.Stone,
+        Content.Surface.KitchenTiles or Content.Surface.BathTiles or Content.Surface.Concrete or Content.Surface.Flagstones => FloorKind.Stone,
         Content.Surface.Earth => FloorKind.Grass,
         _ => FloorKind.Wood,
     };

@@ -27,6 +27,7 @@ internal static class Walls
     public static void Build(HouseKit kit, SceneObject parent, Storey storey)
     {
         var group = kit.Group(storey + " Walls", parent);
+        var longStretches = new Dictionary<RoomPlan, int>();
         foreach (var piece in Pieces(storey))
         {
             if (piece.Opening is { Kind: OpeningKind.Passage }) continue;
@@ -34,13 +35,18 @@ internal static class Walls
             {
                 Core(kit, group, piece, bottom, top);
                 EndCaps(kit, group, storey, piece, bottom, top);
-                if (piece.Positive is not null) Panel(kit, group, piece, +1, bottom, top, kit.Surface(piece.Positive.Walls));
-                if (piece.Negative is not null) Panel(kit, group, piece, -1, bottom, top, kit.Surface(piece.Negative.Walls));
+                if (piece.Positive is not null) Panel(kit, group, piece, +1, bottom, top, piece.Positive);
+                if (piece.Negative is not null) Panel(kit, group, piece, -1, bottom, top, piece.Negative);
                 if (bottom <= Levels.Floor(storey) + 0.01f)
                 {
                     if (piece.Positive is not null) Skirting(kit, group, piece, +1, bottom);
                     if (piece.Negative is not null) Skirting(kit, group, piece, -1, bottom);
                 }
+            }
+            if (piece.Opening is null && piece.To - piece.From >= WallMarks.LongStretch)
+            {
+                if (piece.Positive is not null) Mark(kit, group, storey, piece, +1, piece.Positive, longStretches);
+                if (piece.Negative is not null) Mark(kit, group, storey, piece, -1, piece.Negative, longStretches);
             }
             if (IsOutside(piece) && storey != Storey.Basement) Facade(kit, group, storey, piece);
         }
@@ -110,12 +116,24 @@ internal static class Walls
         kit.Block(group, Name(p, "Wall"), min, max, kit.Surface(Surface.Plaster));
     }
 
-    private static void Panel(HouseKit kit, SceneObject group, Piece p, int side, float bottom, float top, Material material)
+    private static void Panel(HouseKit kit, SceneObject group, Piece p, int side, float bottom, float top, RoomPlan room)
     {
         float reach = HousePlan.Wall / 2f;
         float near = side * (HousePlan.Wall / 2f), far = side * Side;
         var (min, max) = Across(p.Line, p.Start(reach), p.End(reach), MathF.Min(near, far), MathF.Max(near, far), bottom, top);
-        kit.Block(group, Name(p.Line, p, side > 0 ? p.Positive! : p.Negative!), min, max, material, solid: false);
+        Color? tint = WallMarks.IsPaper(room.Walls) ? WallMarks.Yellowed : null;
+        kit.Sheet(group, Name(p.Line, p, room), min, max, kit.Surface(room.Walls), tint);
+    }
+
+    /// <summary>A papered room's mark on one of its long bare stretches, a sheet lying just proud of the panel.</summary>
+    private static void Mark(HouseKit kit, SceneObject group, Storey storey, Piece p, int side, RoomPlan room, Dictionary<RoomPlan, int> longStretches)
+    {
+        if (!WallMarks.IsPaper(room.Walls)) return;
+        int ordinal = longStretches.GetValueOrDefault(room);
+        longStretches[room] = ordinal + 1;
+        float near = side * Side, far = side * (Side + 0.003f);
+        WallMarks.Add(kit, group, room, ordinal, p.From, p.To, Levels.Floor(storey), Levels.Ceiling(storey),
+            (a, b, bottom, top) => Across(p.Line, a, b, MathF.Min(near, far), MathF.Max(near, far), bottom, top));
     }
 
     /// <summary>

@@ -191,9 +191,9 @@ public static class PrisonerMotions
     private static (float, Pose)[] StandingUp() =>
     [
         (0f, Lying(headTurn: 0f).Move(0f, 0f, -0.2f)),
-        (0.3f, Pose.Standing().Set("Hips", -70f).Set("Torso", 55f).Set("Head", 10f).Arms(40f, 15f, -10f).Legs(-30f, 60f).Move(0f, 0f, -0.2f)),
+        (0.3f, Pose.Standing().Set("Hips", -70f).Set("Torso", 55f).Set("Head", 10f).Arms(40f, 15f, -10f).Legs(-30f, 60f).Move(0f, 0f, 0.25f)),
         (0.55f, Pose.Standing().Set("Hips", -10f).Set("Torso", 50f).Set("Head", -10f).Set("Leg L", -95f).Set("Shin L", 120f).Set("Leg R", 20f).Set("Shin R", 100f)
-            .Set("Arm L", -60f, 0f, -5f).Set("Forearm L", -40f).Set("Arm R", -30f, 0f, 10f).Set("Forearm R", -20f).Move(0f, 0f, -0.1f)),
+            .Set("Arm L", -60f, 0f, -5f).Set("Forearm L", -40f).Set("Arm R", -30f, 0f, 10f).Set("Forearm R", -20f).Move(0f, 0f, 0.1f)),
         (0.85f, Pose.Standing().Set("Hips", 10f).Set("Torso", 35f).Set("Head", -20f).Set("Leg L", -70f).Set("Shin L", 80f).Set("Leg R", -20f).Set("Shin R", 60f)
             .Set("Arm L", -50f, 0f, -5f).Set("Forearm L", -30f).Set("Arm R", -20f, 0f, 8f).Set("Forearm R", -15f).Move(0f, 0f, -0.03f)),
         (1.05f, Pose.Standing().Set("Torso", 12f).Set("Head", -5f).Legs(-10f, 15f).Arms(-8f, 5f, -15f)),
