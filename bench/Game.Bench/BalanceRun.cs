@@ -33,14 +33,14 @@ public static class BalanceRun
             .ToList();
         var records = new List<GameRecord>();
         var progress = new Progress(Bots.Length * count);
-        Parallel.ForEach(batches, new ParallelOptions { MaxDegreeOfParallelism = jobs }, batch =>
+        Parallel.ForEachAsync(batches, new ParallelOptions { MaxDegreeOfParallelism = jobs }, async (batch, _) =>
         {
-            foreach (var record in PlayInChild(batch.Bot, batch.Seeds))
+            await PlayInChild(batch.Bot, batch.Seeds, record =>
             {
                 lock (records) records.Add(record);
                 progress.Done(record);
-            }
-        });
+            });
+        }).GetAwaiter().GetResult();
         progress.Finish();
         Directory.CreateDirectory(folder);
         var ordered = records.OrderBy(r => Array.IndexOf(Bots, r.Bot)).ThenBy(r => r.Seed).ToList();
@@ -84,18 +84,19 @@ public static class BalanceRun
         return 0;
     }
 
-    private static IEnumerable<GameRecord> PlayInChild(string bot, int[] seeds)
+    /// <summary>Plays the seeds in a child process of the bench itself (<see cref="Play"/>), handing on each game's record as it ends.</summary>
+    private static async Task PlayInChild(string bot, int[] seeds, Action<GameRecord> ended)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
         string host = Environment.ProcessPath!;
-        start.FileName = host;
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(Assembly.GetExecutingAssembly().Location);
-        foreach (var a in new[] { "balance-play", bot }.Concat(seeds.Select(s => s.ToString(CultureInfo.InvariantCulture)))) start.ArgumentList.Add(a);
-        using var child = Process.Start(start)!;
-        while (child.StandardOutput.ReadLine() is { } line)
-            if (line.StartsWith('{')) yield return JsonSerializer.Deserialize<GameRecord>(line)!;
-        child.WaitForExit();
-        if (child.ExitCode != 0) throw new InvalidOperationException($"the games of {bot} on seeds {string.Join(' ', seeds)} ended with exit code {child.ExitCode}");
+        var arguments = new List<string>();
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") arguments.Add(Assembly.GetExecutingAssembly().Location);
+        arguments.AddRange(["balance-play", bot, .. seeds.Select(s => s.ToString(CultureInfo.InvariantCulture))]);
+        var exit = await ChildProcess.RunAsync(host, arguments, null, line =>
+        {
+            if (line.StartsWith('{')) ended(JsonSerializer.Deserialize<GameRecord>(line)!);
+        });
+        if (exit.ExitCode != 0)
+            throw new InvalidOperationException($"the games of {bot} on seeds {string.Join(' ', seeds)} ended with exit code {exit.ExitCode}: {exit.Complaint}");
     }
 
     private static (int First, int Count, string Folder, int Jobs)? Parse(string[] args)
@@ -103,11 +104,11 @@ public static class BalanceRun
         if (args.Length < 2 || !int.TryParse(args[0], CultureInfo.InvariantCulture, out int first) || !int.TryParse(args[1], CultureInfo.InvariantCulture, out int count) || count < 1)
             return null;
         string? folder = null;
-        int jobs = Environment.ProcessorCount;
+        int jobs = JobsOption.Default;
         for (int i = 2; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--out") folder = args[i + 1];
-            else if (args[i] == "--jobs" && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int n) && n > 0) jobs = n;
+            else if (args[i] == JobsOption.Name && JobsOption.Parse(args[i + 1]) is { } n) jobs = n;
             else return null;
         }
         return folder is null ? null : (first, count, folder, jobs);

@@ -1,11 +1,12 @@
+using Morwa.Engine;
 using Raylib_cs;
 
 namespace Morwa.Desktop;
 
 /// <summary>
-/// Saves what has been drawn so far in this frame as a PNG file. The picture is encoded in memory and written
-/// to a temporary file beside the target, which is renamed over it only once the whole file is on the disk:
-/// a full disk leaves the old file, or none, never a cut-off picture reported as saved.
+/// Saves what has been drawn so far in this frame as a PNG file. The picture is encoded in memory and the
+/// file replaced whole (<see cref="SafeFile"/>): a full disk leaves the old file, or none, never a cut-off
+/// picture reported as saved.
 /// </summary>
 internal static class ScreenCapture
 {
@@ -15,23 +16,15 @@ internal static class ScreenCapture
         string full = Path.GetFullPath(path);
         byte[]? png = EncodeScreen();
         if (png is null) return "the picture could not be encoded";
-        string temp = $"{full}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         try
         {
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
-            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                file.Write(png);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, full, overwrite: true);
-            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDelete(temp);
             return e.Message;
         }
+        return SafeFile.TryReplace(full, png, out string? failure) ? null : failure;
     }
 
     private static unsafe byte[]? EncodeScreen()
@@ -51,18 +44,6 @@ internal static class ScreenCapture
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The folder went away or closed: there is nothing left to tidy there.
         }
     }
 }

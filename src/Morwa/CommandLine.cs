@@ -88,7 +88,7 @@ public sealed record CommandLine
                     break;
                 case "--autoplay":
                     if (AutoplayPlan.Parse(Value()) is { } plan) o = o with { Autoplay = plan };
-                    else error = "needs idle, hunter or hunter-late:SECONDS";
+                    else error = "needs idle, hunter, fair or hunter-late:SECONDS";
                     break;
                 case "--profile": o = o with { Profile = true }; break;
                 case "--render-scale":

@@ -40,10 +40,10 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--headless", "--autoplay", "nobody" }, "option --autoplay needs idle, hunter or hunter-late:SECONDS")]
-    [InlineData(new[] { "--headless", "--autoplay" }, "option --autoplay needs idle, hunter or hunter-late:SECONDS")]
-    [InlineData(new[] { "--headless", "--autoplay", "hunter-late:" }, "option --autoplay needs idle, hunter or hunter-late:SECONDS")]
-    [InlineData(new[] { "--headless", "--autoplay", "hunter-late:-5" }, "option --autoplay needs idle, hunter or hunter-late:SECONDS")]
+    [InlineData(new[] { "--headless", "--autoplay", "nobody" }, "option --autoplay needs idle, hunter, fair or hunter-late:SECONDS")]
+    [InlineData(new[] { "--headless", "--autoplay" }, "option --autoplay needs idle, hunter, fair or hunter-late:SECONDS")]
+    [InlineData(new[] { "--headless", "--autoplay", "hunter-late:" }, "option --autoplay needs idle, hunter, fair or hunter-late:SECONDS")]
+    [InlineData(new[] { "--headless", "--autoplay", "hunter-late:-5" }, "option --autoplay needs idle, hunter, fair or hunter-late:SECONDS")]
     [InlineData(new[] { "--headless", "--touch", "--autoplay", "idle" }, "option --autoplay plays with the keys and mouse and cannot be used with --touch")]
     public void A_bad_autoplay_is_refused(string[] options, string text)
     {

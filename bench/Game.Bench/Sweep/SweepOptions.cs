@@ -16,12 +16,12 @@ public sealed record SweepOptions(string Mode, int First, int Count, string? Fra
     {
         if (args.Count < 3) return (null, Usage);
         string mode = args[0];
-        if (mode is not ("hunter" or "fair" or "idle" or "release") && !(mode.StartsWith("hunter-late:", StringComparison.Ordinal) && IsNumber(mode["hunter-late:".Length..])))
+        if (mode != "release" && AutoplayPlan.Parse(mode) is null)
             return (null, $"sweep: unknown mode '{mode}'\n{Usage}");
         if (!int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int first)
             || !int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 1)
             return (null, $"sweep: FIRST and COUNT must be whole numbers, COUNT at least 1\n{Usage}");
-        var options = new SweepOptions(mode, first, count, null, null, DefaultSeconds, Environment.ProcessorCount);
+        var options = new SweepOptions(mode, first, count, null, null, DefaultSeconds, JobsOption.Default);
         for (int i = 3; i < args.Count; i += 2)
         {
             string name = args[i];
@@ -32,9 +32,7 @@ public sealed record SweepOptions(string Mode, int First, int Count, string? Fra
                 case "--dt": options = options with { FrameTime = value }; break;
                 case "--distract-every": options = options with { DistractEvery = value }; break;
                 case "--seconds": options = options with { Seconds = double.Parse(value, CultureInfo.InvariantCulture) }; break;
-                case "--jobs" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int jobs) && jobs >= 1:
-                    options = options with { Jobs = jobs };
-                    break;
+                case JobsOption.Name when JobsOption.Parse(value) is { } jobs: options = options with { Jobs = jobs }; break;
                 default: return (null, $"sweep: unknown option or bad value '{name} {value}'\n{Usage}");
             }
         }

@@ -90,8 +90,8 @@ internal sealed class LightCache
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-                string temporary = _file + "." + Environment.ProcessId + ".new";
-                using (var writer = new BinaryWriter(File.Create(temporary)))
+                var contents = new MemoryStream();
+                using (var writer = new BinaryWriter(contents))
                 {
                     writer.Write(Format);
                     writer.Write(_used.Count);
@@ -102,7 +102,7 @@ internal sealed class LightCache
                         writer.Write(MemoryMarshal.AsBytes(light.AsSpan()));
                     }
                 }
-                File.Move(temporary, _file, overwrite: true);
+                if (!Engine.SafeFile.TryReplace(_file, contents.ToArray(), out _)) return;
                 _stored = new Dictionary<UInt128, Vector4[]>(_used);
                 _changed = false;
             }

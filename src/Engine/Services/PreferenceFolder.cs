@@ -11,9 +11,6 @@ public static partial class PreferenceFolder
     /// <summary>A temporary file younger than this may be another running copy's save in progress.</summary>
     public static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
-    /// <summary>A name of this process's own for the temporary file of its saves.</summary>
-    internal static string NewTempName() => $"{PreferenceStore.FileName}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
-
     /// <summary>Whether <paramref name="path"/> (or the file it links to) is one of the store's files in <paramref name="folder"/>.</summary>
     public static bool IsStoreFile(string folder, string path)
     {
@@ -36,7 +33,10 @@ public static partial class PreferenceFolder
         }
     }
 
-    /// <summary>Removes the temporary files that saves of this kind left, when killed at the rename, and that are older than <see cref="LeftoverAge"/>.</summary>
+    /// <summary>
+    /// Removes the temporary files that saves (<see cref="SafeFile"/>) left, when killed at the rename, and that are
+    /// older than <see cref="LeftoverAge"/>.
+    /// </summary>
     internal static void RemoveLeftovers(string folder, DateTimeOffset now)
     {
         try

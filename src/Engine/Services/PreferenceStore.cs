@@ -5,9 +5,8 @@ namespace Morwa.Engine;
 
 /// <summary>
 /// Int, float and string values by key, kept across runs in prefs.json. Writes are visible at once
-/// and saved soon after (<see cref="Update"/>), coalesced; a save writes a temporary file of its own
-/// (named after the process and a random token) and renames it over the old one, so a crash never
-/// leaves half a file and a second running copy never trips over this one's file; reading, repairing and saving
+/// and saved soon after (<see cref="Update"/>), coalesced; a save replaces the file whole (<see cref="SafeFile"/>),
+/// so a crash never leaves half a file and a second running copy never trips over this one's save; reading, repairing and saving
 /// are done under the folder's lock (<see cref="PreferenceLock"/>). Nothing here throws on a damaged file, on
 /// something else than a file in its place, or on a folder that cannot be read or written: the store then lives
 /// on in memory and says so once.
@@ -25,7 +24,6 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _folder;
     private readonly string? _path;
-    private readonly string? _tempPath;
     private readonly EventLog? _log;
     private readonly TimeProvider _clock;
     private bool _dirty;
@@ -41,7 +39,6 @@ public sealed class PreferenceStore
         if (folder is null) return;
         _folder = folder;
         _path = Path.Combine(folder, FileName);
-        _tempPath = Path.Combine(folder, PreferenceFolder.NewTempName());
         Load();
     }
 
@@ -107,31 +104,39 @@ public sealed class PreferenceStore
     {
         if (_path is null || !_dirty) return true;
         if (!_mayReplaceFile) return false;
-        string temp = _tempPath!;
-        try
+        if (WriteFile(takeLock) is { } failure)
         {
-            Directory.CreateDirectory(_folder!);
-            using (takeLock ? PreferenceLock.Take(_folder!) : null)
-            {
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                        Write(writer);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, _path, overwrite: true);
-            }
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            TryDelete(temp);
-            if (!_saveFailureReported) _log?.Message($"Preferences could not be saved to {_path} ({e.Message}); this run keeps them in memory");
+            if (!_saveFailureReported) _log?.Message($"Preferences could not be saved to {_path} ({failure}); this run keeps them in memory");
             _saveFailureReported = true;
             return false;
         }
         _dirty = false;
         _saveFailureReported = false;
         return true;
+    }
+
+    /// <summary>Replaces the file with the values; why it could not, or null when it did.</summary>
+    private string? WriteFile(bool takeLock)
+    {
+        byte[] contents = Serialised();
+        try
+        {
+            Directory.CreateDirectory(_folder!);
+            using (takeLock ? PreferenceLock.Take(_folder!) : null)
+                return SafeFile.TryReplace(_path!, contents, out string? failure) ? null : failure;
+        }
+        catch (Exception e) when (IsFileError(e))
+        {
+            return e.Message;
+        }
+    }
+
+    private byte[] Serialised()
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            Write(writer);
+        return buffer.ToArray();
     }
 
     private void Write(Utf8JsonWriter writer)
@@ -282,18 +287,6 @@ public sealed class PreferenceStore
         catch (Exception e) when (IsFileError(e))
         {
             return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileError(e))
-        {
-            // Nothing was written there, or the folder is gone: nothing to tidy.
         }
     }
 

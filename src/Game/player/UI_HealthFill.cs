@@ -21,6 +21,8 @@ public sealed class UI_HealthFill : Component, IPerFrame
 
     private UiImage? imageFillHealth;
     private float _lostFor;
+    /// <summary>The power the charge's words were made for, and those words.</summary>
+    private (float Power, LocalText Words)? _charge;
 
     protected override void OnCreate() => imageFillHealth = GetComponent<UiImage>();
 
@@ -64,7 +66,7 @@ public sealed class UI_HealthFill : Component, IPerFrame
         {
             bool charged = inPlay && MathF.Abs(hunt.HitPower - hunt.BasePower) > 1e-4f;
             text_Charged.Owner.SetActive(charged);
-            if (charged) text_Charged.Text = Multilanguager.Localised(StrikeText.Charged(Percent(hunt.HitPower)));
+            if (charged) text_Charged.Text = Multilanguager.Localised(ChargeWords(hunt.HitPower));
         }
         if (_lostFor <= 0f) return;
         _lostFor -= Time.DeltaTime;
@@ -74,6 +76,12 @@ public sealed class UI_HealthFill : Component, IPerFrame
         if (_lostFor > 0f) return;
         imageLost?.Owner.SetActive(false);
         text_Lost?.Owner.SetActive(false);
+    }
+
+    private LocalText ChargeWords(float power)
+    {
+        if (_charge is not { } charge || charge.Power != power) _charge = charge = (power, StrikeText.Charged(Percent(power)));
+        return charge.Words;
     }
 
     private static void Span(UiImage? image, float from, float to)

@@ -16,6 +16,8 @@ public sealed class BrightnessScreen : Component, IPerFrame
 
     public UiSlider slider_Brightness = null!;
     public UiImage image_Mark = null!;
+    /// <summary>The brightness the mark's colour was worked out for.</summary>
+    private float? _markBrightness;
 
     protected override void OnCreate()
     {
@@ -49,7 +51,10 @@ public sealed class BrightnessScreen : Component, IPerFrame
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(GamepadButton.South)) UA_Accept();
-        float shown = MathF.Pow(Math.Clamp(MarkLight * StoredSettings.Brightness(Runtime), 0f, 1f), 1f / 2.2f);
+        float brightness = StoredSettings.Brightness(Runtime);
+        if (brightness == _markBrightness) return;
+        _markBrightness = brightness;
+        float shown = MathF.Pow(Math.Clamp(MarkLight * brightness, 0f, 1f), 1f / 2.2f);
         image_Mark.Color = new Color(shown, shown, shown);
     }
 }

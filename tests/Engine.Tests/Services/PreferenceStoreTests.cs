@@ -355,16 +355,18 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         Directory.CreateDirectory(_folder);
         string Leftover(int pid) => Path.Combine(_folder, $"{PreferenceStore.FileName}.{pid}-{Guid.NewGuid():N}.tmp");
-        string old = Leftover(41), recent = Leftover(42);
+        string old = Leftover(41), recent = Leftover(42), oldOfThisKind = SafeFile.TempPathFor(FilePath);
         string[] others = [FilePath + ".tmp", Path.Combine(_folder, "notes.41-0.tmp"), FilePath + ".bad"];
-        foreach (string file in others.Append(old).Append(recent)) File.WriteAllText(file, "{}");
+        foreach (string file in others.Append(old).Append(recent).Append(oldOfThisKind)) File.WriteAllText(file, "{}");
         File.SetLastWriteTimeUtc(old, DateTime.UtcNow - PreferenceFolder.LeftoverAge - TimeSpan.FromSeconds(5));
+        File.SetLastWriteTimeUtc(oldOfThisKind, DateTime.UtcNow - PreferenceFolder.LeftoverAge - TimeSpan.FromSeconds(5));
         File.SetLastWriteTimeUtc(recent, DateTime.UtcNow - PreferenceFolder.LeftoverAge + TimeSpan.FromSeconds(20));
         foreach (string file in others) File.SetLastWriteTimeUtc(file, DateTime.UtcNow - TimeSpan.FromDays(1));
 
         _ = new PreferenceStore(_folder, _log);
 
         Assert.False(File.Exists(old));
+        Assert.False(File.Exists(oldOfThisKind)); // the name a save's own temporary file has
         // Another copy's save may be under way in the recent one; the others are not this store's kind.
         Assert.All(others.Append(recent), file => Assert.True(File.Exists(file), file));
         Assert.Empty(_log.Warnings);

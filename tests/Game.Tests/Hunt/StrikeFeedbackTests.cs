@@ -80,4 +80,28 @@ public sealed class StrikeFeedbackTests
         Assert.False(bar.imageLost.Owner.ActiveSelf);
         Assert.False(bar.text_Lost.Owner.ActiveSelf);
     }
+
+    /// <summary>The words under the bar follow the meter's power and the language, each change shown the frame it comes.</summary>
+    [Fact]
+    public void TheChargeUnderTheBarFollowsEachChangeOfPowerAndOfLanguage()
+    {
+        using var f = new StrikeFixture();
+        var charged = f.Rig.Canvas.FindDescendant("Health Fill")!.GetComponent<UI_HealthFill>()!.text_Charged!;
+        var steps = new (int Meter, LANGUAGES Language, string Words)[]
+        {
+            (8, LANGUAGES.ENGLISH, "Next strike: 45 %"),
+            (12, LANGUAGES.ENGLISH, "Next strike: 65 %"),
+            (12, LANGUAGES.RUSSIAN, "Следующий удар: 65 %"),
+            (8, LANGUAGES.RUSSIAN, "Следующий удар: 45 %"),
+            (8, LANGUAGES.ENGLISH, "Next strike: 45 %"),
+        };
+        foreach (var (meter, language, words) in steps)
+        {
+            Bat.HitPower = CanvasHitHim.PowerOf(meter);
+            f.Runtime.App.RunLanguage = null;
+            f.Runtime.Prefs.SetInt(PreferenceKeys.Language, (int)language);
+            f.Scenario.Frame();
+            Assert.Equal(words, charged.Text);
+        }
+    }
 }

@@ -82,6 +82,27 @@ public sealed class SettingsTests : IDisposable
         Assert.True(StoredSettings.IsBrightnessChecked(second.Runtime));
     }
 
+    /// <summary>The mark is drawn as dark as the house at the brightness chosen, through the slider or stored from elsewhere, the frame it changes.</summary>
+    [Fact]
+    public void TheBrightnessMarkFollowsEachChangeOfTheBrightness()
+    {
+        using var f = new SettingsFixture(_folder);
+        var screen = f.Settings.brightnessScreen!;
+        screen.Open();
+        var steps = new (bool BySlider, float Brightness)[]
+        {
+            (false, 1f), (true, Display.MaxBrightness), (true, Display.MinBrightness), (false, 1.25f), (false, 1.25f), (true, 1f),
+        };
+        foreach (var (bySlider, brightness) in steps)
+        {
+            if (bySlider) screen.slider_Brightness.Value = brightness;
+            else StoredSettings.Write(f.Runtime, PreferenceKeys.Brightness, brightness);
+            f.Scenario.Frame();
+            float shown = MathF.Pow(BrightnessScreen.MarkLight * brightness, 1f / 2.2f);
+            Assert.Equal(new Color(shown, shown, shown), screen.image_Mark.Color);
+        }
+    }
+
     [Fact]
     public void InvertedLookTurnsTheMouseUpsideDown()
     {

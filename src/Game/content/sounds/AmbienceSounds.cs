@@ -162,16 +162,16 @@ public static class AmbienceSounds
     {
         var noise = Synth.Noise(230 + take);
         var far = Synth.LowPass(0.2f);
-        float phase = 0f;
+        var phase = Synth.Phase();
         float gap = take == 0 ? 0.42f : 0.36f;
         return Synth.Normalised("dog " + take, count * gap + 0.3f, 0.5f, t =>
         {
             float at = t % gap;
             if (t > count * gap || at > 0.2f) return far(0f);
             float pitch = (take == 0 ? 420f : 360f) * (1f + 0.5f * MathF.Sin(MathF.PI * at / 0.2f));
-            phase = (phase + pitch / Synth.SampleRate) % 1f;
+            float cycle = phase(pitch);
             float voice = 0f;
-            for (int h = 1; h <= 6; h++) voice += MathF.Sin(2f * MathF.PI * phase * h) / h;
+            for (int h = 1; h <= 6; h++) voice += MathF.Sin(2f * MathF.PI * cycle * h) / h;
             float envelope = MathF.Min(1f, at * 80f) * Synth.Decay(at, 0.02f, 14f);
             return far(envelope * (voice + 0.4f * noise()));
         });

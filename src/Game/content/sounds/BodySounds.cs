@@ -38,12 +38,11 @@ public static class BodySounds
     {
         var noise = Synth.Noise(401);
         var throat = new[] { Synth.Resonator(600f, 0.02f), Synth.Resonator(1100f, 0.015f), Synth.Resonator(2400f, 0.01f) };
-        float phase = 0f;
+        var phase = Synth.Phase();
         return Synth.Normalised("grunt", 0.45f, 0.8f, t =>
         {
             float pitch = 135f - 50f * t / 0.45f;
-            phase = (phase + pitch / Synth.SampleRate) % 1f;
-            float buzz = (2f * phase - 1f) + 0.3f * noise();
+            float buzz = Synth.Saw(phase(pitch)) + 0.3f * noise();
             float envelope = MathF.Min(1f, t * 50f) * MathF.Min(1f, (0.45f - t) * 8f);
             float voiced = 0f;
             foreach (var formant in throat) voiced += formant(buzz);
@@ -58,7 +57,7 @@ public static class BodySounds
         var cloth = Synth.LowPass(0.3f);
         var floor = Synth.Resonator(95f, 0.3f);
         var throat = Synth.Resonator(500f, 0.03f);
-        float phase = 0f;
+        var phase = Synth.Phase();
         return Synth.Normalised("fall", 1.6f, 0.9f, t =>
         {
             float n = noise();
@@ -68,8 +67,7 @@ public static class BodySounds
             float groan = 0f;
             if (t > 0.5f)
             {
-                phase = (phase + (105f - 25f * (t - 0.5f)) / Synth.SampleRate) % 1f;
-                groan = 0.4f * throat((2f * phase - 1f)) * MathF.Sin(MathF.PI * MathF.Min(1f, (t - 0.5f) / 1.05f));
+                groan = 0.4f * throat(Synth.Saw(phase(105f - 25f * (t - 0.5f)))) * MathF.Sin(MathF.PI * MathF.Min(1f, (t - 0.5f) / 1.05f));
             }
             return thud + rustle + groan;
         });

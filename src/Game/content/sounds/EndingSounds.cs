@@ -80,7 +80,8 @@ public static class EndingSounds
         var noise = Synth.Noise(503);
         var body = Synth.LowPass(0.08f);
         var far = Synth.LowPass(0.3f);
-        float firing = 0f, starter = 0f;
+        var firing = Synth.Phase();
+        var starter = Synth.Phase();
         return Synth.Normalised("by car", 8f, 0.5f, t =>
         {
             float n = noise();
@@ -88,16 +89,14 @@ public static class EndingSounds
             if (t < 1.4f)
             {
                 // the starter: a whirring buzz that labours at each compression
-                starter = (starter + 55f / Synth.SampleRate) % 1f;
                 float labour = 0.6f + 0.4f * Synth.Sine(7f, t);
-                sound = 0.5f * labour * (2f * starter - 1f) * MathF.Min(1f, t * 20f);
+                sound = 0.5f * labour * Synth.Saw(starter(55f)) * MathF.Min(1f, t * 20f);
             }
             if (t > 1.2f)
             {
                 // the engine: firing pulses that idle, rev, then climb as the car pulls away
                 float rate = t < 2.5f ? 14f + 30f * MathF.Max(0f, MathF.Sin(MathF.PI * (t - 1.2f) / 1.3f)) : 18f + 9f * (t - 2.5f);
-                firing = (firing + rate / Synth.SampleRate) % 1f;
-                float pulse = MathF.Exp(-firing * 9f);
+                float pulse = MathF.Exp(-firing(rate) * 9f);
                 float distance = t < 3f ? 1f : MathF.Exp(-(t - 3f) * 0.55f);
                 sound += (1.2f * pulse + 0.4f * n * pulse) * distance * MathF.Min(1f, (t - 1.2f) * 10f);
             }

@@ -101,7 +101,7 @@ public static class StepSounds
         var noise = Synth.Noise(150 + take);
         var soft = Synth.LowPass(0.3f);
         var box = new[] { Synth.Resonator(135f * k, 0.16f), Synth.Resonator(290f * k, 0.1f), Synth.Resonator(610f * k, 0.05f) };
-        float phase = 0f;
+        var phase = Synth.Phase();
         bool creaks = take % 2 == 1;
         return Synth.Normalised("step stairs " + take, 0.45f, 0.9f, t =>
         {
@@ -111,8 +111,7 @@ public static class StepSounds
             float creak = 0f;
             if (creaks && t > 0.06f)
             {
-                phase = (phase + (300f - 120f * t) * k / Synth.SampleRate) % 1f;
-                creak = 0.12f * (2f * phase - 1f) * MathF.Sin(MathF.PI * MathF.Min(1f, (t - 0.06f) / 0.35f));
+                creak = 0.12f * Synth.Saw(phase((300f - 120f * t) * k)) * MathF.Sin(MathF.PI * MathF.Min(1f, (t - 0.06f) / 0.35f));
             }
             return 0.45f * Synth.Sine(75f * k, t) * Synth.Decay(t, 0f, 20f) + 7f * ring + creak;
         });

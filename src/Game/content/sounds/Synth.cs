@@ -101,6 +101,19 @@ internal static class Synth
 
     public static float Sine(float frequency, float t) => MathF.Sin(2f * MathF.PI * frequency * t);
 
+    /// <summary>
+    /// A phase that runs from 0 to 1 and wraps: each call moves it on by one sample at the frequency given, which
+    /// may change from call to call (a glide), and returns it.
+    /// </summary>
+    public static Func<float, float> Phase()
+    {
+        float phase = 0f;
+        return frequency => phase = (phase + frequency / SampleRate) % 1f;
+    }
+
+    /// <summary>A sawtooth from -1 to 1 at <paramref name="phase"/> (0 to 1).</summary>
+    public static float Saw(float phase) => 2f * phase - 1f;
+
     /// <summary>Exponential fade from 1 at <paramref name="start"/>; silent before it.</summary>
     public static float Decay(float t, float start, float rate) => t < start ? 0f : MathF.Exp(-(t - start) * rate);
 }
