@@ -35,7 +35,7 @@ runtime.Scenes.Load(scene);
 // The still view ends the run itself once it has measured its frames.
 long? frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : name == "game-still" ? null : frameLimit ?? 600;
 float? renderScale = Environment.GetEnvironmentVariable("RENDER_SCALE") is { } rs ? float.Parse(rs, System.Globalization.CultureInfo.InvariantCulture) : null;
-var hostOptions = new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale };
+var hostOptions = new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale, SteadyPhases = true };
 var host = new DesktopHost(runtime, hostOptions);
 int code = host.Run();
 

@@ -56,6 +56,7 @@ public sealed class DesktopHost : Host
 
     private void RunLoop(Task build, DisplayState display)
     {
+        FlushedBatches.Bounded = _options.SteadyPhases;
         using var scene = new SceneRenderer(Runtime, new LightCache(_options.LightCacheFolder));
         var merge = build.ContinueWith(_ => scene.MergeStatic(), TaskContinuationOptions.OnlyOnRanToCompletion);
         scene.WarmUp();

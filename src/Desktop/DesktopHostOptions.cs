@@ -39,6 +39,11 @@ public sealed class DesktopHostOptions
     public float? RenderScale { get; init; }
     /// <summary>Keep the phase times of every frame (<see cref="DesktopHost.Phases"/>) and print their summary at the end.</summary>
     public bool Profile { get; init; }
+    /// <summary>
+    /// Every flush of the draws waits for the batch flushed before it, so that where the frame waits for the
+    /// software rasteriser (draw or swap) is the same in every run (benchmarks comparing phases).
+    /// </summary>
+    public bool SteadyPhases { get; init; }
     /// <summary>Works the controls beside the devices every frame (a player bot); null when only the player does.</summary>
     public IInputDriver? InputDriver { get; init; }
 }

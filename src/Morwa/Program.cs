@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything else, so that a signal during the start ends the run as cleanly as a later one.
+        using var signals = new QuitSignals();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -19,10 +21,10 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return Run(options);
+        return Run(options, signals);
     }
 
-    private static int Run(CommandLine options)
+    private static int Run(CommandLine options, QuitSignals signals)
     {
         string prefsFolder = options.PrefsDir ?? DefaultPrefsFolder();
         string? error = options.CaptureFile is { } capture ? OutputFiles.CheckCapture(capture, prefsFolder) : null;
@@ -58,7 +60,7 @@ public static class Program
             },
             PicturesFolder = PicturesFolder(),
         });
-        using var signals = new QuitSignals(runtime.App);
+        signals.Attach(runtime.App);
         GameScenes.Register(runtime, new GameSettings
         {
             Touch = options.Touch,

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Morwa.Tests;
@@ -56,6 +57,31 @@ public sealed class QuitSignalTests : IDisposable
         Assert.All(logs, log => Assert.DoesNotContain("warning", Run.ReadShared(log)));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         Assert.Contains("\"int\"", File.ReadAllText(Prefs));
+    }
+
+    [Theory]
+    [InlineData(SIGTERM)]
+    [InlineData(SIGINT)]
+    [InlineData(SIGHUP)]
+    public async Task A_signal_while_the_game_is_still_starting_ends_it_as_cleanly_as_a_later_one(int signal)
+    {
+        const string stored = "{\"Is Sound\": {\"int\": 0}}";
+        File.WriteAllText(Prefs, stored);
+        // The log is a pipe, whose opening tells when the game has gone past it; the held lock then keeps
+        // the game's runtime reading its preferences until the signal has come.
+        using (var mkfifo = Process.Start("mkfifo", Log)) mkfifo.WaitForExit();
+        var held = new FileStream(Path.Combine(_folder, "prefs.json.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        using var run = new Run(Run.Morwa, ["--headless", "--seed", "1", "--prefs-dir", _folder, "--log", Log]);
+        using var log = await Task.Run(() => new StreamReader(Log)).WaitAsync(TimeSpan.FromSeconds(30));
+        run.Signal(signal);
+        held.Dispose();
+        string events = await log.ReadToEndAsync();
+        var (code, output) = run.WaitForExit();
+
+        Assert.True(code == 0, $"exit code {code}: {output}");
+        Assert.EndsWith("\"event\":\"quit\"}", events.TrimEnd());
+        Assert.Equal(0, JsonDocument.Parse(File.ReadAllText(Prefs)).RootElement.GetProperty("Is Sound").GetProperty("int").GetInt32());
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Fact]

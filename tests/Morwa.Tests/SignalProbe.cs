@@ -18,8 +18,9 @@ public static class SignalProbe
             Console.Error.WriteLine("usage: --signal-probe FOLDER LOG");
             return 2;
         }
+        using var signals = new QuitSignals();
         using var runtime = new Runtime(new RuntimeOptions { PrefsFolder = args[1], LogWriter = new StreamWriter(args[2]), KeepLogInMemory = false });
-        using var signals = new QuitSignals(runtime.App);
+        signals.Attach(runtime.App);
         runtime.Scenes.Register("Probe", rt => rt.CreateObject("Counter").AddComponent<FrameInPreferences>());
         runtime.Scenes.Load("Probe");
         new HeadlessHost(runtime).Run(seconds: null, frames: null);

@@ -23,5 +23,9 @@ internal static unsafe class GlFrame
     /// rasteriser bins a frame's triangles on the calling thread and only starts its own threads on a flushed
     /// batch, so a view flushed in parts has its nearest surfaces filled while the rest is still being handed over.
     /// </summary>
-    public static void Flush() => GlFlush();
+    public static void Flush()
+    {
+        GlFlush();
+        if (FlushedBatches.Bounded) FlushedBatches.Flushed();
+    }
 }
