@@ -9,6 +9,7 @@ public sealed class AudioClip
 {
     private float[]? _samples;
     private Func<float[]>? _make;
+    private readonly object _makeLock = new();
 
     public AudioClip(string name, float[] samples, int sampleRate) : this(name, samples.Length, sampleRate)
     {
@@ -33,14 +34,21 @@ public sealed class AudioClip
     {
         get
         {
-            if (_samples is null)
+            var samples = Volatile.Read(ref _samples);
+            if (samples is not null) return samples;
+            // Recipes keep state of their own (noise, filters), so one clip's samples are made once, by one
+            // thread, even when the mixer and another reader ask for them at the same time.
+            lock (_makeLock)
             {
-                var made = _make!();
-                if (made.Length != SampleCount) throw new InvalidOperationException($"clip {Name} was made with {made.Length} samples, not {SampleCount}");
-                _samples = made;
-                _make = null;
+                if (_samples is null)
+                {
+                    var made = _make!();
+                    if (made.Length != SampleCount) throw new InvalidOperationException($"clip {Name} was made with {made.Length} samples, not {SampleCount}");
+                    Volatile.Write(ref _samples, made);
+                    _make = null;
+                }
+                return _samples;
             }
-            return _samples;
         }
     }
 

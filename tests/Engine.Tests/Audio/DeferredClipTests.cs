@@ -22,4 +22,22 @@ public sealed class DeferredClipTests
         _ = clip.Samples;
         Assert.Equal(1, made);
     }
+
+    [Fact]
+    public async Task Readers_on_many_threads_at_once_get_one_making_of_the_samples()
+    {
+        int made = 0;
+        using var start = new ManualResetEventSlim();
+        var clip = AudioClip.Deferred("shared", 64, AudioFixture.Rate, () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20);
+            return new float[64];
+        });
+        var readers = Enumerable.Range(0, 8).Select(_ => Task.Run(() => { start.Wait(); return clip.Samples.Length; })).ToArray();
+        start.Set();
+        var lengths = await Task.WhenAll(readers);
+        Assert.All(lengths, length => Assert.Equal(64, length));
+        Assert.Equal(1, made);
+    }
 }
