@@ -73,7 +73,10 @@ void Report(string label, int[] indices, ThreadCpu? cpu, int cpuFrames)
     cpuFrames = Math.Max(cpuFrames, 1);
     var ms = indices.Select(i => host.FrameSeconds[i] * 1000).Order().ToArray();
     var phases = indices.Where(i => i < host.Phases.Count).Select(i => host.Phases[i]).ToArray();
+    var views = indices.Where(i => i < host.Views.Count).Select(i => host.Views[i]).ToArray();
+    double Median(Func<Morwa.Desktop.Rendering.SceneStats, int> of) => FramePhaseClock.Percentile(views.Select(v => (double)of(v)).Order().ToArray(), 0.5);
     Console.WriteLine($"{label,-24} {ms.Length,5} frames: median {FramePhaseClock.Percentile(ms, 0.5):0.00} ms, p99 {FramePhaseClock.Percentile(ms, 0.99):0.00} ms, mean fps {1000 / ms.Average():0}" +
         (cpu is { } c ? $"  | cpu per frame: main {c.MainMs / cpuFrames:0.00} ms, rasteriser {c.RasterMs / cpuFrames:0.00} ms" : "") +
-        $"  | phases {FramePhaseClock.Summary(phases)}");
+        $"  | phases {FramePhaseClock.Summary(phases)}" +
+        (views.Length > 0 ? $"  | view median {Median(v => v.Triangles) / 1000:0.0}k triangles, {Median(v => v.DrawCalls):0} draws" : ""));
 }

@@ -17,6 +17,7 @@ public sealed class DesktopHost : Host
     private readonly DesktopHostOptions _options;
     private readonly List<double> _frameSeconds = new();
     private readonly List<PhaseTimes> _phases = new();
+    private readonly List<Rendering.SceneStats> _views = new();
 
     public DesktopHost(Runtime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
@@ -25,6 +26,9 @@ public sealed class DesktopHost : Host
 
     /// <summary>With <see cref="DesktopHostOptions.Profile"/>: where every frame of the last run went, in milliseconds.</summary>
     public IReadOnlyList<PhaseTimes> Phases => _phases;
+
+    /// <summary>With <see cref="DesktopHostOptions.Profile"/>: what every frame's view drew.</summary>
+    internal IReadOnlyList<Rendering.SceneStats> Views => _views;
 
     /// <summary>
     /// Runs until the window closes, the game quits or a limit is reached; returns the exit code. Without a
@@ -117,7 +121,11 @@ public sealed class DesktopHost : Host
                 if (_options.Profile) Console.Error.WriteLine($"first frame shown {SinceProcessStart():0.00} s after the process started");
             }
             stats.Add(phases.Last);
-            if (_options.Profile) _phases.Add(phases.Last);
+            if (_options.Profile)
+            {
+                _phases.Add(phases.Last);
+                _views.Add(scene.Stats);
+            }
             frames++;
         }
         if (waiting) Show(display);
