@@ -286,23 +286,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in world.DynamicRenderers) _textures.LayerOf(r.Material?.Texture);
     }
 
-    /// <summary>The big boxes of the storeys drawn, into the occlusion picture.</summary>
+    /// <summary>
+    /// The big boxes of the storeys drawn, into the occlusion picture; only those of the rooms seen, where they show:
+    /// a box elsewhere hides little that the rooms do not leave out already.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawCovers(Engine.Camera camera, in Frustum frustum, float aspect, int low, int high)
     {
         Vector3 eye = camera.Owner.Position;
         _occlusion.Begin(eye, camera.WorldToView, camera.FieldOfView, aspect, camera.NearClip);
         _covers.Clear();
-        foreach (var (box, storeyLow, storeyHigh) in _chunks.Covers)
-            if (storeyHigh >= low && storeyLow <= high && frustum.Intersects(box)) _covers.Add((box.DistanceSquared(eye), box));
+        foreach (var (box, storeyLow, storeyHigh, rooms) in _chunks.Covers)
+            if (storeyHigh >= low && storeyLow <= high && frustum.Intersects(box) && _portals.MayShow(rooms, box)) _covers.Add((box.DistanceSquared(eye), box));
         // Nearest first, so that covers behind the walls already drawn can be skipped.
         _covers.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, box) in _covers) _occlusion.AddBox(box);
         _occlusion.Finish();
     }
 
-    private bool InView(in Frustum frustum, in Bounds bounds, ulong rooms) =>
-        frustum.Intersects(bounds) && _portals.MayShow(rooms, bounds) && !_occlusion.IsHidden(bounds);
+    private bool InView(in Frustum frustum, in Bounds bounds, ulong rooms) => frustum.Intersects(bounds) && Unhidden(bounds, rooms);
+
+    /// <summary>Seen through the openings from the camera's room, and not behind the big boxes.</summary>
+    private bool Unhidden(in Bounds bounds, ulong rooms) => _portals.MayShow(rooms, bounds) && !_occlusion.IsHidden(bounds);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(RenderWorld world, in Frustum frustum, Vector3 eye, int low, int high, RoomLayout? rooms)
@@ -325,7 +330,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (frustum.Intersects(bounds)) _inFront.Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
                 continue;
             }
-            if (!InView(frustum, bounds, rooms?.RoomsTouching(bounds) ?? 0)) continue;
+            // The rooms of a moving box are found only for those in the frustum.
+            if (!frustum.Intersects(bounds) || !Unhidden(bounds, rooms?.RoomsTouching(bounds) ?? 0)) continue;
             Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));

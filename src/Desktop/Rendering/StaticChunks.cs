@@ -81,7 +81,7 @@ internal sealed class StaticChunks
     private readonly Dictionary<MeshRenderer, Entry> _entries = new();
     private readonly Dictionary<ChunkKey, StaticChunk> _chunks = new();
     private readonly Dictionary<Material, (bool Transparent, bool DoubleSided)> _kinds = new();
-    private readonly List<(Bounds Box, int StoreyLow, int StoreyHigh)> _covers = new();
+    private readonly List<(Bounds Box, int StoreyLow, int StoreyHigh, ulong Rooms)> _covers = new();
     private BoxOccluders _occluders = new();
     private long _seenVersion = -1;
     private StoreyLayout? _seenStoreys;
@@ -100,8 +100,8 @@ internal sealed class StaticChunks
     public MaterialPalette Palette { get; } = new();
     /// <summary>The solid opaque boxes, for shadows and occlusion; a new set whenever they change.</summary>
     public BoxOccluders Occluders => _occluders;
-    /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
-    public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
+    /// <summary>The big opaque boxes, with their storey spans and rooms (<see cref="RoomLayout.RoomsTouching"/>), for <see cref="OcclusionBuffer"/>.</summary>
+    public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh, ulong Rooms)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
 
     /// <summary>
     /// The lamps that chunks built from now on bake (<paramref name="baked"/>), and all those their faces
@@ -258,7 +258,7 @@ internal sealed class StaticChunks
         {
             bool solid = entry.IsBox && !r.Material!.IsTransparent;
             entry.Occluder = solid ? _occluders.Add(entry.Bounds) : -1;
-            if (solid && IsLarge(entry)) _covers.Add((entry.Bounds, entry.Span.Low, entry.Span.High));
+            if (solid && IsLarge(entry)) _covers.Add((entry.Bounds, entry.Span.Low, entry.Span.High, _seenRooms?.RoomsTouching(entry.Bounds) ?? 0));
         }
         _shading = LightCache.KeyOf(_occluders.Boxes);
     }
