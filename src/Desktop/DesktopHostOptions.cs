@@ -39,6 +39,8 @@ public sealed class DesktopHostOptions
     public float? RenderScale { get; init; }
     /// <summary>Keep the phase times of every frame (<see cref="DesktopHost.Phases"/>) and print their summary at the end.</summary>
     public bool Profile { get; init; }
+    /// <summary>Count the fragments each view shades (<see cref="DesktopHost.FragmentsPerPixel"/>); the count stalls the frame, so for measuring only.</summary>
+    public bool CountFragments { get; init; }
     /// <summary>Works the controls beside the devices every frame (a player bot); null when only the player does.</summary>
     public IInputDriver? InputDriver { get; init; }
 }
