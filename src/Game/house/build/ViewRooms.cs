@@ -1,4 +1,5 @@
 using Morwa.Engine;
+using Morwa.Game.Content;
 
 namespace Morwa.Game.House;
 
@@ -18,9 +19,19 @@ internal static class ViewRooms
         c.Kit.Runtime.System<RenderSettings>().Rooms = new RoomLayout(RoomVolumes.Boxes().Select(b => (b.Box, Id(b.Room))), portals);
     }
 
-    /// <summary>A door's leaf hides the opening while it stands shut; it counts as open from the moment it starts to move.</summary>
-    private static Func<bool>? ShutBy(Opening opening, IReadOnlyDictionary<string, Door> doors) =>
-        opening.Kind == OpeningKind.Door && doors.TryGetValue(opening.Name, out var door) ? () => !door.isOpened && !door.isBusy : null;
+    /// <summary>How far (degrees) a leaf may stand from closed and still hide the opening.</summary>
+    private const float ShutWithin = 0.5f;
+
+    /// <summary>
+    /// A door's leaf hides the opening while it stands closed. Its pose is read rather than the door's state: a lever
+    /// may swing a leaf by its animator alone, and a locked door's rattle opens a crack.
+    /// </summary>
+    private static Func<bool>? ShutBy(Opening opening, IReadOnlyDictionary<string, Door> doors)
+    {
+        if (opening.Kind != OpeningKind.Door || !doors.TryGetValue(opening.Name, out var door) || door.Owner.FindChild(DoorAnimation.Leaf) is not { } leaf) return null;
+        float closed = MathF.Cos(ShutWithin * 0.5f * Rotations.Deg2Rad);
+        return () => MathF.Abs(leaf.LocalRotation.W) >= closed;
+    }
 
     /// <summary>Each hole in a floor, as a portal between every room under it and every room over it, through the slab.</summary>
     private static IEnumerable<RoomPortal> StairHoles(Func<RoomPlan?, int> id)
