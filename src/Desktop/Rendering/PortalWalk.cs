@@ -20,9 +20,8 @@ internal sealed class PortalWalk
     private RoomLayout? _layout;
     private bool _all;
     private ScreenProjection _projection;
-
     /// <summary>The rooms reached, as bits.</summary>
-    public ulong Reached { get; private set; }
+    private ulong _reached;
 
     /// <summary>Nothing is left out (no layout, or the camera stands in the building where no room is).</summary>
     public void SeeAll()
@@ -37,7 +36,7 @@ internal sealed class PortalWalk
         _projection = projection;
         if (_rects.Length != layout.Count) _rects = new ScreenRect[layout.Count];
         Array.Fill(_rects, ScreenRect.Empty);
-        Reached = 0;
+        _reached = 0;
         ulong start = layout.RoomsAround(eye, StandMargin);
         _all = start == 0 && layout.Building.Contains(eye);
         if (_all) return;
@@ -49,7 +48,7 @@ internal sealed class PortalWalk
     {
         if (_rects[room].Contains(seen)) return;
         _rects[room] = _rects[room].Union(seen);
-        Reached |= RoomLayout.Bit(room);
+        _reached |= RoomLayout.Bit(room);
         if (depth == MaxDepth) return;
         foreach (var portal in _layout!.PortalsOf(room))
         {
@@ -63,8 +62,8 @@ internal sealed class PortalWalk
     public bool MayShow(ulong rooms, in Bounds box)
     {
         if (_all || rooms == 0) return true;
-        if (rooms == RoomLayout.Everywhere) return Reached != 0;
-        ulong both = rooms & Reached;
+        if (rooms == RoomLayout.Everywhere) return _reached != 0;
+        ulong both = rooms & _reached;
         if (both == 0) return false;
         var rect = _projection.Of(box);
         for (; both != 0; both &= both - 1)

@@ -51,7 +51,6 @@ public sealed class RoomLayout
     public IReadOnlyList<RoomPortal> Portals { get; }
     /// <summary>The box around every room.</summary>
     public Bounds Building { get; }
-    public ReadOnlySpan<(Bounds Box, int Room)> Boxes => _boxes;
 
     /// <summary>The openings of a room.</summary>
     public ReadOnlySpan<RoomPortal> PortalsOf(int room) => _portalsOf[room];
