@@ -9,7 +9,8 @@ using Morwa.Game;
 // reports every stretch, then last, against an empty window of the same size that only clears and swaps
 // (EmptyWindow): "route median M ms, p99 P ms; empty frame E ms; ratio R". "game-still" stands at the game's
 // start and measures the player's first view down the hall once the black overlay has lifted (StillView; frames: how many are measured, 600 unless given).
-// Set LP_NUM_THREADS to limit the software rasteriser's threads, RENDER_SCALE to draw the 3D view smaller.
+// Set LP_NUM_THREADS to limit the software rasteriser's threads, RENDER_SCALE to draw the 3D view smaller,
+// COUNT_FRAGMENTS=1 to print the fragments shaded per pixel of every stretch (at render scale 1; the count stalls each frame, so its times do not count).
 string name = args.Length > 0 ? args[0] : "game";
 long? frameLimit = args.Length > 1 ? long.Parse(args[1]) : null;
 string? capture = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
@@ -35,7 +36,10 @@ runtime.Scenes.Load(scene);
 // The still view ends the run itself once it has measured its frames.
 long? frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : name == "game-still" ? null : frameLimit ?? 600;
 float? renderScale = Environment.GetEnvironmentVariable("RENDER_SCALE") is { } rs ? float.Parse(rs, System.Globalization.CultureInfo.InvariantCulture) : null;
-var hostOptions = new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale, SteadyPhases = true };
+bool countFragments = Environment.GetEnvironmentVariable("COUNT_FRAGMENTS") == "1";
+// The still view compares phases between runs, so its flushes wait for the batch before them; the route
+// keeps the game's own pipelined frame.
+var hostOptions = new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale, CountFragments = countFragments, SteadyPhases = name == "game-still" };
 var host = new DesktopHost(runtime, hostOptions);
 int code = host.Run();
 
@@ -73,7 +77,11 @@ void Report(string label, int[] indices, ThreadCpu? cpu, int cpuFrames)
     cpuFrames = Math.Max(cpuFrames, 1);
     var ms = indices.Select(i => host.FrameSeconds[i] * 1000).Order().ToArray();
     var phases = indices.Where(i => i < host.Phases.Count).Select(i => host.Phases[i]).ToArray();
+    var views = indices.Where(i => i < host.Views.Count).Select(i => host.Views[i]).ToArray();
+    double Median(Func<Morwa.Desktop.Rendering.SceneStats, int> of) => FramePhaseClock.Percentile(views.Select(v => (double)of(v)).Order().ToArray(), 0.5);
     Console.WriteLine($"{label,-24} {ms.Length,5} frames: median {FramePhaseClock.Percentile(ms, 0.5):0.00} ms, p99 {FramePhaseClock.Percentile(ms, 0.99):0.00} ms, mean fps {1000 / ms.Average():0}" +
         (cpu is { } c ? $"  | cpu per frame: main {c.MainMs / cpuFrames:0.00} ms, rasteriser {c.RasterMs / cpuFrames:0.00} ms" : "") +
-        $"  | phases {FramePhaseClock.Summary(phases)}");
+        $"  | phases {FramePhaseClock.Summary(phases)}" +
+        (views.Length > 0 ? $"  | view median {Median(v => v.Triangles) / 1000:0.0}k triangles, {Median(v => v.DrawCalls):0} draws" : "") +
+        (countFragments ? $"  | fragments per pixel {indices.Where(i => i < host.FragmentsPerPixel.Count).Select(i => host.FragmentsPerPixel[i]).DefaultIfEmpty(0).Average():0.00} (mean)" : ""));
 }

@@ -17,6 +17,9 @@ public sealed class DesktopHost : Host
     private readonly DesktopHostOptions _options;
     private readonly List<double> _frameSeconds = new();
     private readonly List<PhaseTimes> _phases = new();
+    private readonly List<Rendering.SceneStats> _views = new();
+    private readonly List<double> _fragmentsPerPixel = new();
+    private Rendering.FragmentCounter? _fragments;
 
     public DesktopHost(Runtime runtime, DesktopHostOptions options) : base(runtime) => _options = options;
 
@@ -25,6 +28,12 @@ public sealed class DesktopHost : Host
 
     /// <summary>With <see cref="DesktopHostOptions.Profile"/>: where every frame of the last run went, in milliseconds.</summary>
     public IReadOnlyList<PhaseTimes> Phases => _phases;
+
+    /// <summary>With <see cref="DesktopHostOptions.Profile"/>: what every frame's view drew.</summary>
+    internal IReadOnlyList<Rendering.SceneStats> Views => _views;
+
+    /// <summary>With <see cref="DesktopHostOptions.CountFragments"/>: every frame's 3D fragments over its pixels.</summary>
+    public IReadOnlyList<double> FragmentsPerPixel => _fragmentsPerPixel;
 
     /// <summary>
     /// Runs until the window closes, the game quits or a limit is reached; returns the exit code. Without a
@@ -68,6 +77,8 @@ public sealed class DesktopHost : Host
         using var audio = new AudioOut(Runtime);
         using var input = new DeviceInput();
         using var scale = new RenderScale(Runtime.Prefs, _options.RenderScale);
+        using var fragments = _options.CountFragments ? new Rendering.FragmentCounter() : null;
+        _fragments = fragments;
         var focus = new FocusWatch(Runtime.App);
         var stats = new FrameStatsOverlay { Visible = _options.ShowFrameStats };
         var phases = new FramePhaseClock();
@@ -118,7 +129,11 @@ public sealed class DesktopHost : Host
                 if (_options.Profile) Console.Error.WriteLine($"first frame shown {SinceProcessStart():0.00} s after the process started");
             }
             stats.Add(phases.Last);
-            if (_options.Profile) _phases.Add(phases.Last);
+            if (_options.Profile)
+            {
+                _phases.Add(phases.Last);
+                _views.Add(scene.Stats);
+            }
             frames++;
         }
         if (waiting) Show(display);
@@ -156,7 +171,9 @@ public sealed class DesktopHost : Host
     {
         Raylib.BeginDrawing();
         scale.Begin(width, height);
+        _fragments?.Begin();
         scene.Submit();
+        if (_fragments is not null) _fragmentsPerPixel.Add(_fragments.End() / (double)(width * height));
         scale.End(width, height);
         phases.End(FramePhase.Draw);
         ui.Draw(Runtime, width, height);

@@ -44,6 +44,8 @@ public sealed class DesktopHostOptions
     /// software rasteriser (draw or swap) is the same in every run (benchmarks comparing phases).
     /// </summary>
     public bool SteadyPhases { get; init; }
+    /// <summary>Count the fragments each view shades (<see cref="DesktopHost.FragmentsPerPixel"/>); the count stalls the frame, so for measuring only.</summary>
+    public bool CountFragments { get; init; }
     /// <summary>Works the controls beside the devices every frame (a player bot); null when only the player does.</summary>
     public IInputDriver? InputDriver { get; init; }
 }

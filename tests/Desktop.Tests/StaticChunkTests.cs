@@ -57,6 +57,19 @@ public sealed class StaticChunkTests
     }
 
     [Fact]
+    public void Each_side_of_a_wall_between_two_rooms_goes_to_the_chunk_of_the_room_it_faces()
+    {
+        using var run = new Scenario().Scene("Two rooms", rt => StaticBox(rt, "Wall", new Vector3(2f, 1.5f, 2f), new Vector3(0.2f, 3f, 4f), Stone));
+        var rooms = new RoomLayout([(new Bounds(new(0f, 0f, 0f), new(2f, 3f, 4f)), 1), (new Bounds(new(2f, 0f, 0f), new(4f, 3f, 4f)), 2)], []);
+        var chunks = new StaticChunks();
+        chunks.Sync(run.Runtime.System<RenderWorld>(), null, rooms);
+        StaticChunk Facing(int room) => chunks.Chunks.Single(c => c.Key.Rooms == RoomLayout.Bit(room));
+        Assert.True(Facing(1).Bounds.Max.X <= 1.9f + 1e-4f, "the first room's chunk holds only the side at x = 1.9");
+        Assert.True(Facing(2).Bounds.Min.X >= 2.1f - 1e-4f, "the second room's chunk holds only the side at x = 2.1");
+        Assert.Equal(12, chunks.Chunks.Sum(c => c.Triangles));
+    }
+
+    [Fact]
     public void Touching_boxes_of_two_materials_share_a_chunk_lose_their_shared_faces_and_get_them_back_when_one_goes()
     {
         using var run = new Scenario().Scene("Blocks", rt =>

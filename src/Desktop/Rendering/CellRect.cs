@@ -23,5 +23,5 @@ internal readonly record struct CellRect(int X, int Z, float Size)
     };
 }
 
-/// <summary>Which faces of a box a chunk takes: those of its span of storeys, cut to its cell.</summary>
-internal readonly record struct BoxPart(CellRect Cell, Engine.StoreyLayout? Storeys, (int Low, int High) Span);
+/// <summary>Which faces of a box a chunk takes: those of its span of storeys that look into its rooms, cut to its cell.</summary>
+internal readonly record struct BoxPart(CellRect Cell, Engine.StoreyLayout? Storeys, (int Low, int High) Span, Engine.RoomLayout? Layout = null, ulong Rooms = 0);

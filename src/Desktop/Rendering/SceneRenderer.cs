@@ -7,8 +7,9 @@ namespace Morwa.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active camera's view: static geometry as merged chunks, moving renderers one by one,
-/// culled to the view, to the camera's storey inside a building and to what the big static boxes do
-/// not hide (<see cref="OcclusionBuffer"/>), opaque surfaces front to back, see-through ones back to
+/// culled to the view, to the camera's storey inside a building, to the rooms seen through the openings
+/// from the camera's room (<see cref="PortalWalk"/>) and to what the big static boxes do not hide
+/// (<see cref="OcclusionBuffer"/>), opaque surfaces front to back, see-through ones back to
 /// front, each lit by the few lamps that reach it. Draws go to the graphics library's low level with
 /// one array texture bound for the whole view, and change only the state that differs from the
 /// previous draw: under software GL state changes cost more than triangles. The per-frame loops are
@@ -31,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LightCache _cache;
     private readonly LightProbes _probes = new();
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly PortalWalk _portals = new();
     private readonly List<(float Distance, Bounds Box)> _covers = new();
     private readonly Dictionary<StaticChunk, GpuMesh> _uploaded = new();
     /// <summary>Chunks built again and not yet uploaded: they wait packed until they first come into view.</summary>
@@ -92,7 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = _runtime.System<RenderSettings>();
         ReadLamps(world, settings.Storeys);
         UpdateBake();
-        SyncChunks(world, settings.Storeys);
+        SyncChunks(world, settings.Storeys, settings.Rooms);
         AddTextures(world);
         Stats = default;
         _view = null;
@@ -109,8 +111,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 eye = camera.Owner.Position;
         var frustum = Frustum.From(eye, camera.Owner.Rotation, camera.FieldOfView, aspect, camera.NearClip, far);
         var (low, high) = settings.Storeys?.VisibleFrom(eye) ?? (int.MinValue, int.MaxValue);
+        if (settings.Rooms is { } rooms) _portals.Walk(rooms, eye, new ScreenProjection(camera.WorldToView, camera.FieldOfView, aspect, camera.NearClip));
+        else _portals.SeeAll();
         DrawCovers(camera, frustum, aspect, low, high);
-        Collect(world, frustum, eye, low, high);
+        Collect(world, frustum, eye, low, high, settings.Rooms);
         _view = new View(camera, aspect, width, height, eye, fog, low, high);
     }
 
@@ -220,7 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = _runtime.System<RenderSettings>();
         ReadLamps(_runtime.System<RenderWorld>(), settings.Storeys);
         UpdateBake();
-        _chunks.Sync(_runtime.System<RenderWorld>(), settings.Storeys);
+        _chunks.Sync(_runtime.System<RenderWorld>(), settings.Storeys, settings.Rooms);
         PackRebuilt();
         // Written beside the first frames, not before them: the file is renamed into place only once whole.
         Task.Run(_cache.Save);
@@ -243,9 +247,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _bakeSet = true;
     }
 
-    private void SyncChunks(RenderWorld world, StoreyLayout? storeys)
+    private void SyncChunks(RenderWorld world, StoreyLayout? storeys, RoomLayout? rooms)
     {
-        foreach (var gone in _chunks.Sync(world, storeys))
+        foreach (var gone in _chunks.Sync(world, storeys, rooms))
         {
             if (_uploaded.Remove(gone, out var old)) old.Dispose();
             _waiting.Remove(gone);
@@ -282,30 +286,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in world.DynamicRenderers) _textures.LayerOf(r.Material?.Texture);
     }
 
-    /// <summary>The big boxes of the storeys drawn, into the occlusion picture.</summary>
+    /// <summary>
+    /// The big boxes of the storeys drawn, into the occlusion picture; only those of the rooms seen, where they show:
+    /// a box elsewhere hides little that the rooms do not leave out already.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawCovers(Engine.Camera camera, in Frustum frustum, float aspect, int low, int high)
     {
         Vector3 eye = camera.Owner.Position;
         _occlusion.Begin(eye, camera.WorldToView, camera.FieldOfView, aspect, camera.NearClip);
         _covers.Clear();
-        foreach (var (box, storeyLow, storeyHigh) in _chunks.Covers)
-            if (storeyHigh >= low && storeyLow <= high && frustum.Intersects(box)) _covers.Add((box.DistanceSquared(eye), box));
+        foreach (var (box, storeyLow, storeyHigh, rooms) in _chunks.Covers)
+            if (storeyHigh >= low && storeyLow <= high && frustum.Intersects(box) && _portals.MayShow(rooms, box)) _covers.Add((box.DistanceSquared(eye), box));
         // Nearest first, so that covers behind the walls already drawn can be skipped.
         _covers.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, box) in _covers) _occlusion.AddBox(box);
         _occlusion.Finish();
     }
 
-    private bool InView(in Frustum frustum, in Bounds bounds) => frustum.Intersects(bounds) && !_occlusion.IsHidden(bounds);
+    private bool InView(in Frustum frustum, in Bounds bounds, ulong rooms) => frustum.Intersects(bounds) && Unhidden(bounds, rooms);
+
+    /// <summary>Seen through the openings from the camera's room, and not behind the big boxes.</summary>
+    private bool Unhidden(in Bounds bounds, ulong rooms) => _portals.MayShow(rooms, bounds) && !_occlusion.IsHidden(bounds);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Collect(RenderWorld world, in Frustum frustum, Vector3 eye, int low, int high)
+    private void Collect(RenderWorld world, in Frustum frustum, Vector3 eye, int low, int high, RoomLayout? rooms)
     {
         foreach (var chunk in _chunks.Chunks)
         {
             if (chunk.Key.StoreyHigh < low || chunk.Key.StoreyLow > high || chunk.Triangles == 0) continue;
-            if (!InView(frustum, chunk.Bounds)) continue;
+            if (!InView(frustum, chunk.Bounds, chunk.Key.Rooms)) continue;
             Add(new DrawItem(Uploaded(chunk), Matrix4x4.Identity, chunk.Own, chunk.Key.DoubleSided, chunk.Bounds, chunk.Bounds.DistanceSquared(eye),
                 chunk.Key.Live ? null : chunk.Baked));
         }
@@ -320,7 +330,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (frustum.Intersects(bounds)) _inFront.Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
                 continue;
             }
-            if (!InView(frustum, bounds)) continue;
+            // The rooms of a moving box are found only for those in the frustum.
+            if (!frustum.Intersects(bounds) || !Unhidden(bounds, rooms?.RoomsTouching(bounds) ?? 0)) continue;
             Add(new DrawItem(_meshes.Get(r.Mesh), ViewMatrices.Model(localToWorld), r.Material, r.Material.DoubleSided, bounds, bounds.DistanceSquared(eye), Moving: true));
         }
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));

@@ -10,9 +10,10 @@ namespace Morwa.Desktop.Rendering;
 /// a single material (a see-through one, drawn in its own order, or one that found no free slot).
 /// <see cref="Live"/> chunks are lit live, all others have the light of the lamps baked at their vertices
 /// (<see cref="LightBake"/>): double-sided geometry, whose back is lit otherwise than its front, and
-/// meshes with triangles too large for light that changes over them.
+/// meshes with triangles too large for light that changes over them. <see cref="Rooms"/> are the rooms
+/// (<see cref="RoomLayout"/>) its geometry lies in or looks into, 0 when the scene has none.
 /// </summary>
-internal readonly record struct ChunkKey(Material? Own, bool DoubleSided, int StoreyLow, int StoreyHigh, int CellX, int CellZ, bool Live = false);
+internal readonly record struct ChunkKey(Material? Own, bool DoubleSided, int StoreyLow, int StoreyHigh, int CellX, int CellZ, bool Live = false, ulong Rooms = 0);
 
 /// <summary>One merged piece of static geometry.</summary>
 internal sealed class StaticChunk(ChunkKey key)
@@ -48,7 +49,8 @@ internal sealed class StaticChunk(ChunkKey key)
 /// at the cells' edges and each cell keeps its part, so a long wall or a slab does not make a chunk
 /// as large as itself (a chunk is drawn whole once any of it may show); each face goes to the
 /// storeys it touches, so a slab's underside is lit with the ceiling below and its top with the
-/// floor above. Other meshes go whole to the cell of their centre. A material that turns see-through
+/// floor above, and to the rooms it looks into, so a wall's two sides are drawn with their own rooms.
+/// Other meshes go whole to the cell of their centre and the rooms they reach into. A material that turns see-through
 /// or double-sided at play moves its renderers to other chunks.
 /// </summary>
 internal sealed class StaticChunks
@@ -79,10 +81,11 @@ internal sealed class StaticChunks
     private readonly Dictionary<MeshRenderer, Entry> _entries = new();
     private readonly Dictionary<ChunkKey, StaticChunk> _chunks = new();
     private readonly Dictionary<Material, (bool Transparent, bool DoubleSided)> _kinds = new();
-    private readonly List<(Bounds Box, int StoreyLow, int StoreyHigh)> _covers = new();
+    private readonly List<(Bounds Box, int StoreyLow, int StoreyHigh, ulong Rooms)> _covers = new();
     private BoxOccluders _occluders = new();
     private long _seenVersion = -1;
     private StoreyLayout? _seenStoreys;
+    private RoomLayout? _seenRooms;
     private Lamp[] _bakeLamps = [], _gridLamps = [];
     private readonly LightCache _cache;
     /// <summary>The key of the boxes that cast shadows, for <see cref="LightCache"/>.</summary>
@@ -97,8 +100,8 @@ internal sealed class StaticChunks
     public MaterialPalette Palette { get; } = new();
     /// <summary>The solid opaque boxes, for shadows and occlusion; a new set whenever they change.</summary>
     public BoxOccluders Occluders => _occluders;
-    /// <summary>The big opaque boxes, with their storey spans, for <see cref="OcclusionBuffer"/>.</summary>
-    public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
+    /// <summary>The big opaque boxes, with their storey spans and rooms (<see cref="RoomLayout.RoomsTouching"/>), for <see cref="OcclusionBuffer"/>.</summary>
+    public ReadOnlySpan<(Bounds Box, int StoreyLow, int StoreyHigh, ulong Rooms)> Covers => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_covers);
 
     /// <summary>
     /// The lamps that chunks built from now on bake (<paramref name="baked"/>), and all those their faces
@@ -122,14 +125,15 @@ internal sealed class StaticChunks
     }
 
     /// <summary>Brings the chunks up to date with the world; returns the chunks that no longer exist.</summary>
-    public List<StaticChunk> Sync(RenderWorld world, StoreyLayout? storeys)
+    public List<StaticChunk> Sync(RenderWorld world, StoreyLayout? storeys, RoomLayout? rooms = null)
     {
         var removed = new List<StaticChunk>();
-        bool full = storeys != _seenStoreys || KindsChanged();
+        bool full = storeys != _seenStoreys || rooms != _seenRooms || KindsChanged();
         if (world.StaticVersion == _seenVersion && !full && !_relit) return removed;
         _relit = false;
         _seenVersion = world.StaticVersion;
         _seenStoreys = storeys;
+        _seenRooms = rooms;
         if (full) _kinds.Clear();
 
         var present = new HashSet<MeshRenderer>();
@@ -146,7 +150,7 @@ internal sealed class StaticChunks
                 if (!full && old.Revision == r.Revision) continue;
                 Remove(r, old, changedBoxes);
             }
-            Add(r, storeys, changedBoxes);
+            Add(r, storeys, rooms, changedBoxes);
         }
 
         if (changedBoxes.Count > 0)
@@ -175,7 +179,7 @@ internal sealed class StaticChunks
         return false;
     }
 
-    private void Add(MeshRenderer r, StoreyLayout? storeys, List<Bounds> changedBoxes)
+    private void Add(MeshRenderer r, StoreyLayout? storeys, RoomLayout? rooms, List<Bounds> changedBoxes)
     {
         Matrix4x4 world = r.Owner.LocalToWorld;
         var material = r.Material!;
@@ -184,21 +188,27 @@ internal sealed class StaticChunks
         int slot = material.IsTransparent ? 0 : Palette.Acquire(material);
         Material? own = slot == 0 ? material : null;
         bool live = material.DoubleSided || (!isBox && LongestEdge(r.Mesh!, world) > MaxBakedEdge);
-        var keys = new List<ChunkKey>();
+        var keys = new HashSet<ChunkKey>();
         if (isBox)
         {
-            var spans = new HashSet<(int, int)>();
             for (int axis = 0; axis < 3; axis++)
-                for (int sign = -1; sign <= 1; sign += 2) spans.Add(StaticMerge.FaceSpan(storeys, bounds, axis, sign));
-            foreach (var (low, high) in spans)
-                for (int x = CellOf(bounds.Min.X); x <= CellOf(bounds.Max.X); x++)
-                    for (int z = CellOf(bounds.Min.Z); z <= CellOf(bounds.Max.Z); z++)
-                        keys.Add(new ChunkKey(own, material.DoubleSided, low, high, x, z, live));
+                for (int sign = -1; sign <= 1; sign += 2)
+                {
+                    var (low, high) = StaticMerge.FaceSpan(storeys, bounds, axis, sign);
+                    float plane = BoxOccluders.At(sign > 0 ? bounds.Max : bounds.Min, axis);
+                    for (int x = CellOf(bounds.Min.X); x <= CellOf(bounds.Max.X); x++)
+                        for (int z = CellOf(bounds.Min.Z); z <= CellOf(bounds.Max.Z); z++)
+                        {
+                            var cell = new CellRect(x, z, CellSize);
+                            if (!cell.Owns(axis, plane)) continue;
+                            keys.Add(new ChunkKey(own, material.DoubleSided, low, high, x, z, live, StaticMerge.FaceRooms(rooms, bounds, axis, sign, cell)));
+                        }
+                }
         }
         else
         {
             var (low, high) = storeys?.SpanOf(bounds) ?? (0, 0);
-            keys.Add(new ChunkKey(own, material.DoubleSided, low, high, CellOf(bounds.Center.X), CellOf(bounds.Center.Z), live));
+            keys.Add(new ChunkKey(own, material.DoubleSided, low, high, CellOf(bounds.Center.X), CellOf(bounds.Center.Z), live, rooms?.RoomsTouching(bounds) ?? 0));
         }
         _entries[r] = new Entry { Keys = keys.ToArray(), Revision = r.Revision, Bounds = bounds, IsBox = isBox, Slot = slot, Live = live,
             Span = storeys?.SpanOf(bounds) ?? (0, 0) };
@@ -248,7 +258,7 @@ internal sealed class StaticChunks
         {
             bool solid = entry.IsBox && !r.Material!.IsTransparent;
             entry.Occluder = solid ? _occluders.Add(entry.Bounds) : -1;
-            if (solid && IsLarge(entry)) _covers.Add((entry.Bounds, entry.Span.Low, entry.Span.High));
+            if (solid && IsLarge(entry)) _covers.Add((entry.Bounds, entry.Span.Low, entry.Span.High, _seenRooms?.RoomsTouching(entry.Bounds) ?? 0));
         }
         _shading = LightCache.KeyOf(_occluders.Boxes);
     }
@@ -281,7 +291,7 @@ internal sealed class StaticChunks
         // Walls and floors last: what stands in front of them is drawn first and hides them, so fewer pixels are lit twice.
         chunk.Members.Sort((a, b) => (IsLarge(_entries[a]), a.Owner.Id).CompareTo((IsLarge(_entries[b]), b.Owner.Id)));
         var g = new GeometryBuffer();
-        var part = new BoxPart(new CellRect(chunk.Key.CellX, chunk.Key.CellZ, CellSize), _seenStoreys, (chunk.Key.StoreyLow, chunk.Key.StoreyHigh));
+        var part = new BoxPart(new CellRect(chunk.Key.CellX, chunk.Key.CellZ, CellSize), _seenStoreys, (chunk.Key.StoreyLow, chunk.Key.StoreyHigh), _seenRooms, chunk.Key.Rooms);
         Bounds? reach = null;
         var grid = chunk.Key.Live ? default : _gridLamps.AsSpan();
         foreach (var r in chunk.Members)

@@ -29,6 +29,7 @@ internal static class StaticMerge
             {
                 float plane = BoxOccluders.At(sign > 0 ? box.Max : box.Min, axis);
                 if (!part.Cell.Owns(axis, plane) || FaceSpan(part.Storeys, box, axis, sign) != part.Span) continue;
+                if (FaceRooms(part.Layout, box, axis, sign, part.Cell) != part.Rooms) continue;
                 if (occluders.IsFaceBuried(box, axis, sign, self)) continue;
                 AppendFace(into, box, axis, sign, plane, color, slot, part.Cell, LampsFor(lamps, box, axis, plane, part));
             }
@@ -40,6 +41,20 @@ internal static class StaticMerge
         if (storeys is null) return (0, 0);
         float plane = BoxOccluders.At(sign > 0 ? box.Max : box.Min, axis);
         return storeys.SpanOf(new Bounds(BoxOccluders.With(box.Min, axis, plane), BoxOccluders.With(box.Max, axis, plane)));
+    }
+
+    /// <summary>How far in front of a face its rooms are looked for.</summary>
+    private const float FacePush = 0.05f;
+
+    /// <summary>The rooms the part of a face inside one cell looks into (<see cref="RoomLayout.RoomsTouching"/>); 0 without a layout.</summary>
+    public static ulong FaceRooms(RoomLayout? layout, Bounds box, int axis, int sign, CellRect cell)
+    {
+        if (layout is null) return 0;
+        float plane = BoxOccluders.At(sign > 0 ? box.Max : box.Min, axis) + sign * FacePush;
+        var (x0, x1) = cell.Clip(0, box.Min.X, box.Max.X);
+        var (z0, z1) = cell.Clip(2, box.Min.Z, box.Max.Z);
+        var part = new Bounds(new Vector3(x0, box.Min.Y, z0), new Vector3(MathF.Max(x0, x1), box.Max.Y, MathF.Max(z0, z1)));
+        return layout.RoomsTouching(new Bounds(BoxOccluders.With(part.Min, axis, plane), BoxOccluders.With(part.Max, axis, plane)));
     }
 
     [ThreadStatic] private static List<float>? _uCuts, _vCuts;

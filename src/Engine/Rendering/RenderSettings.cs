@@ -28,6 +28,8 @@ public sealed class RenderSettings : EngineSystem
     public bool NightGrade { get; set; }
     /// <summary>Storeys of the building, or null to draw everything in view.</summary>
     public StoreyLayout? Storeys { get; set; }
+    /// <summary>Rooms of the building and the openings between them, or null to draw every room in view.</summary>
+    public RoomLayout? Rooms { get; set; }
 
     protected internal override void OnSceneUnloaded()
     {
@@ -41,5 +43,6 @@ public sealed class RenderSettings : EngineSystem
         FogStart = 8f;
         FogEnd = 45f;
         Storeys = null;
+        Rooms = null;
     }
 }

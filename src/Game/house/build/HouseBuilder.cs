@@ -37,6 +37,7 @@ public static class HouseBuilder
         Moonlight.Build(c);
         RoomMapBuilder.Build(c);
         SoundSpaces.Build(c);
+        ViewRooms.Build(c);
         var points = ItemPoints.Build(rt, kit.Materials, c.House, c.Covers);
         Wire(prisoner, points);
         return points;

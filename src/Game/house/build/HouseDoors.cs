@@ -22,9 +22,7 @@ internal static class HouseDoors
         foreach (var opening in HousePlan.Openings.Where(o => o.Kind == OpeningKind.Door))
         {
             int into = OpensInto(opening);
-            var center = opening.Line.AlongX
-                ? new Vector3(opening.Center, Levels.Floor(opening.Storey), opening.Line.At)
-                : new Vector3(opening.Line.At, Levels.Floor(opening.Storey), opening.Center);
+            var center = opening.At(0f);
             float width = opening.Width - 0.02f, height = opening.Top - 0.01f;
             var wood = opening.Storey == Storey.Basement ? Tints.Iron : opening.Name == FrontDoor ? Tints.Ebony : Tints.Walnut;
             var leaf = opening.Storey == Storey.Basement
@@ -40,12 +38,7 @@ internal static class HouseDoors
     /// <summary>+1 when the door swings towards larger coordinates across its line.</summary>
     private static int OpensInto(Opening opening)
     {
-        float Area(int side)
-        {
-            float across = opening.Line.At + side * 0.3f;
-            var room = opening.Line.AlongX ? HousePlan.RoomAt(opening.Storey, opening.Center, across) : HousePlan.RoomAt(opening.Storey, across, opening.Center);
-            return room?.Rects.Sum(r => r.Area) ?? float.MaxValue;
-        }
+        float Area(int side) => opening.RoomBeside(side)?.Rects.Sum(r => r.Area) ?? float.MaxValue;
         return Area(+1) <= Area(-1) ? +1 : -1;
     }
 }

@@ -17,9 +17,7 @@ internal static class Moonlight
         foreach (var window in HousePlan.Openings.Where(o => o.Kind == OpeningKind.Window))
         {
             if (RoomInside(window) is not var (room, side)) continue;
-            float across = window.Line.At + side * Inside;
-            float height = Levels.Floor(window.Storey) + (window.Bottom + window.Top) / 2f;
-            var at = window.Line.AlongX ? new Vector3(window.Center, height, across) : new Vector3(across, height, window.Center);
+            var at = window.At(side * Inside) with { Y = Levels.Floor(window.Storey) + (window.Bottom + window.Top) / 2f };
             var moon = c.Kit.Group(room.Name + " Moonlight", c.Room(room.Name));
             moon.Position = at;
             var light = moon.AddComponent<Light>();
@@ -33,11 +31,7 @@ internal static class Moonlight
     private static (RoomPlan Room, int Side)? RoomInside(Opening window)
     {
         foreach (int side in (ReadOnlySpan<int>)[1, -1])
-        {
-            float across = window.Line.At + side * 0.3f;
-            var room = window.Line.AlongX ? HousePlan.RoomAt(window.Storey, window.Center, across) : HousePlan.RoomAt(window.Storey, across, window.Center);
-            if (room is not null) return (room, side);
-        }
+            if (window.RoomBeside(side) is { } room) return (room, side);
         return null;
     }
 }
