@@ -101,8 +101,12 @@ internal static class Moments
     private static bool Carrying(Runtime rt) => rt.Log.Of("item_taken").Any();
     private static bool GettingUp(Runtime rt) => Story.This?.prisoner?.GetComponent<Animator>()?.CurrentStateName == "Standing Up";
 
-    /// <summary>A moment of his getting up from under the bed, held still (game time stopped) for the window to show.</summary>
-    private static Moment GetUp(double wait) => new(GettingUp, wait, new Vector3(1.3f, 1.4f, 2.5f), 0.55f, Then: rt => rt.Time.TimeScale = 0f, From: 2);
+    /// <summary>
+    /// A moment of his getting up from under a hide place (1 table, 2 bed), held still (game time stopped) for the window
+    /// to show; from the table he turns towards the door as he rises, so the camera keeps on his left to stay in the room.
+    /// </summary>
+    private static Moment GetUp(double wait, int from) =>
+        new(GettingUp, wait, from == 1 ? new Vector3(-1.2f, 1.4f, 2.2f) : new Vector3(1.3f, 1.4f, 2.5f), 0.55f, Then: rt => rt.Time.TimeScale = 0f, From: from);
 
     public static readonly Dictionary<string, Moment> All = new()
     {
@@ -110,10 +114,13 @@ internal static class Moments
         ["walking-side"] = new(Released, 6.3, new Vector3(-2.6f, 1.2f, 0.3f), 0.9f),
         ["face"] = new(Released, 6, new Vector3(0.15f, 1.65f, 0.85f), 1.62f),
         ["carrying"] = new(Carrying, 1.2, new Vector3(1f, 1.3f, 1.4f), 0.95f),
-        // Through his getting up (1.2 s): pushed up on his arms, a knee brought under him, rising.
-        ["getting-up-1"] = GetUp(0.3),
-        ["getting-up-2"] = GetUp(0.6),
-        ["getting-up-3"] = GetUp(0.9),
+        // Through his getting up (1.2 s): sliding out on his back, sat up in front of it, a knee brought under him.
+        ["getting-up-1"] = GetUp(0.3, from: 2),
+        ["getting-up-2"] = GetUp(0.6, from: 2),
+        ["getting-up-3"] = GetUp(0.9, from: 2),
+        ["getting-up-table-1"] = GetUp(0.3, from: 1),
+        ["getting-up-table-2"] = GetUp(0.6, from: 1),
+        ["getting-up-table-3"] = GetUp(0.9, from: 1),
         ["knocked-out"] = new(Carrying, 1.2, new Vector3(-1.3f, 1.9f, 0.6f), 0.15f, After: 2.6, Then: rt => Story.This!.prisoner!.MY_KnockOut()),
     };
 }

@@ -187,16 +187,23 @@ public static class PrisonerMotions
         ];
     }
 
-    /// <summary>Up from lying on his back, with effort: he sits up on his hands, gets onto one knee, pushes up with a hand on it and straightens.</summary>
+    /// <summary>
+    /// Up from lying on his back under a bed or a table, with effort: feet first towards the way out, he slides out
+    /// on his back, propped on his elbows and pushing with his heels, his head and shoulders kept under the lower of
+    /// the two tops while his body is under it; once his hips are out he sits up on his hands in front of it, gets
+    /// onto one knee, pushes up with a hand on it and straightens. His object is already walking out meanwhile, so
+    /// his hips lead it only by as much as he has pushed himself out ahead of it.
+    /// </summary>
     private static (float, Pose)[] StandingUp() =>
     [
-        (0f, Lying(headTurn: 0f).Move(0f, 0f, -0.2f)),
-        (0.3f, Pose.Standing().Set("Hips", -70f).Set("Torso", 55f).Set("Head", 10f).Arms(40f, 15f, -10f).Legs(-30f, 60f).Move(0f, 0f, 0.25f)),
-        (0.55f, Pose.Standing().Set("Hips", -10f).Set("Torso", 50f).Set("Head", -10f).Set("Leg L", -95f).Set("Shin L", 120f).Set("Leg R", 20f).Set("Shin R", 100f)
+        (0f, Lying(headTurn: 0f).Legs(-40f, 80f).Move(0f, 0f, 0.4f)),
+        (0.45f, Pose.Standing().Set("Hips", -85f).Set("Torso", 8f).Set("Head", 22f).Arms(35f, 20f, -70f).Legs(-55f, 100f).Move(0f, 0f, 0.55f)),
+        (0.6f, Pose.Standing().Set("Hips", -70f).Set("Torso", 55f).Set("Head", 10f).Arms(40f, 15f, -10f).Legs(-30f, 60f).Move(0f, 0f, 0.45f)),
+        (0.78f, Pose.Standing().Set("Hips", -10f).Set("Torso", 50f).Set("Head", -10f).Set("Leg L", -95f).Set("Shin L", 120f).Set("Leg R", 20f).Set("Shin R", 100f)
             .Set("Arm L", -60f, 0f, -5f).Set("Forearm L", -40f).Set("Arm R", -30f, 0f, 10f).Set("Forearm R", -20f).Move(0f, 0f, 0.1f)),
-        (0.85f, Pose.Standing().Set("Hips", 10f).Set("Torso", 35f).Set("Head", -20f).Set("Leg L", -70f).Set("Shin L", 80f).Set("Leg R", -20f).Set("Shin R", 60f)
+        (0.96f, Pose.Standing().Set("Hips", 10f).Set("Torso", 35f).Set("Head", -20f).Set("Leg L", -70f).Set("Shin L", 80f).Set("Leg R", -20f).Set("Shin R", 60f)
             .Set("Arm L", -50f, 0f, -5f).Set("Forearm L", -30f).Set("Arm R", -20f, 0f, 8f).Set("Forearm R", -15f).Move(0f, 0f, -0.03f)),
-        (1.05f, Pose.Standing().Set("Torso", 12f).Set("Head", -5f).Legs(-10f, 15f).Arms(-8f, 5f, -15f)),
+        (1.1f, Pose.Standing().Set("Torso", 12f).Set("Head", -5f).Legs(-10f, 15f).Arms(-8f, 5f, -15f)),
         (1.2f, Pose.Standing()),
     ];
 
