@@ -9,8 +9,9 @@ using Morwa.Game;
 // reports every stretch, then last, against an empty window of the same size that only clears and swaps
 // (EmptyWindow): "route median M ms, p99 P ms; empty frame E ms; ratio R". "game-still" stands at the game's
 // start and measures the player's first view down the hall once the black overlay has lifted (StillView; frames: how many are measured, 600 unless given).
-// Set LP_NUM_THREADS to limit the software rasteriser's threads, RENDER_SCALE to draw the 3D view smaller,
-// COUNT_FRAGMENTS=1 to print the fragments shaded per pixel of every stretch (at render scale 1; the count stalls each frame, so its times do not count).
+// Set LP_NUM_THREADS to limit the software rasteriser's threads, RENDER_SCALE to draw the 3D view smaller, WINDOW
+// (WxH, 1280x720 unless given) for the window's size: the X screen must be at least as large; COUNT_FRAGMENTS=1
+// prints the fragments shaded per pixel of every stretch (at render scale 1; the count stalls each frame, so its times do not count).
 string name = args.Length > 0 ? args[0] : "game";
 long? frameLimit = args.Length > 1 ? long.Parse(args[1]) : null;
 string? capture = args.Length > 2 ? Path.GetFullPath(args[2]) : null;
@@ -37,15 +38,16 @@ runtime.Scenes.Load(scene);
 long? frames = route ? Math.Min(frameLimit ?? long.MaxValue, GameRoute.Frames().Count) : name == "game-still" ? null : frameLimit ?? 600;
 float? renderScale = Environment.GetEnvironmentVariable("RENDER_SCALE") is { } rs ? float.Parse(rs, System.Globalization.CultureInfo.InvariantCulture) : null;
 bool countFragments = Environment.GetEnvironmentVariable("COUNT_FRAGMENTS") == "1";
+var window = Environment.GetEnvironmentVariable("WINDOW")?.Split('x') is [var w, var h] ? (Width: int.Parse(w), Height: int.Parse(h)) : (Width: 1280, Height: 720);
 // The still view compares phases between runs, so its flushes wait for the batch before them; the route
 // keeps the game's own pipelined frame.
-var hostOptions = new DesktopHostOptions { Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale, CountFragments = countFragments, SteadyPhases = name == "game-still" };
+var hostOptions = new DesktopHostOptions { Width = window.Width, Height = window.Height, Frames = frames, CapturePath = capture, TargetFps = 0, VSync = false, ShowFrameStats = true, Profile = true, RenderScale = renderScale, CountFragments = countFragments, SteadyPhases = name == "game-still" };
 var host = new DesktopHost(runtime, hostOptions);
 int code = host.Run();
 
 string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all";
 string boxes = scene == "house" ? $", {HouseScene.BoxCount} static boxes" : "";
-Console.WriteLine($"{name}{boxes}, rasteriser threads {threads}, render scale {renderScale ?? 1f}");
+Console.WriteLine($"{name}{boxes}, {window.Width}x{window.Height}, rasteriser threads {threads}, render scale {renderScale ?? 1f}");
 // Frame i's time is FrameSeconds[i]; the phases of frame i are Phases[i].
 var measured = still is not null
     ? still.Measured.Where(i => i < host.FrameSeconds.Count).ToArray()

@@ -119,7 +119,7 @@ public sealed class DesktopHost : Host
             if (waiting) Show(display);
             phases.End(FramePhase.Swap);
 
-            Draw(scene, scale, ui, stats, phases, width, height);
+            Draw(scene, scale, ui, stats, phases, width, height, latest: Runtime.Display.CaptureWaiting);
             SaveCaptures();
             // The first frame is shown at once rather than after the second one's logic, which is often slow.
             waiting = frames > 0;
@@ -144,7 +144,7 @@ public sealed class DesktopHost : Host
             // The final state drawn once more and read back before it is shown.
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             scene.Prepare(width, height);
-            Draw(scene, scale, ui, stats, phases, width, height);
+            Draw(scene, scale, ui, stats, phases, width, height, latest: true);
             if (ScreenCapture.Save(path) is { } why) Runtime.Log.Message($"The last frame could not be saved to {path}: {why}");
             Show(display);
         }
@@ -166,15 +166,17 @@ public sealed class DesktopHost : Host
     /// <summary>
     /// Draws the view <see cref="SceneRenderer.Prepare"/> chose, the UI and the overlay, timing each part, and
     /// hands them to the rasteriser, whose threads fill the pixels while this one goes on to the next frame.
+    /// <paramref name="latest"/>: at a render scale, this frame's own 3D view rather than the frame before's (for a capture).
     /// </summary>
-    private void Draw(SceneRenderer scene, RenderScale scale, UiRenderer ui, FrameStatsOverlay stats, FramePhaseClock phases, int width, int height)
+    private void Draw(SceneRenderer scene, RenderScale scale, UiRenderer ui, FrameStatsOverlay stats, FramePhaseClock phases, int width, int height,
+        bool latest)
     {
         Raylib.BeginDrawing();
-        scale.Begin(width, height);
+        scale.Begin(width, height, latest);
         _fragments?.Begin();
         scene.Submit();
         if (_fragments is not null) _fragmentsPerPixel.Add(_fragments.End() / (double)(width * height));
-        scale.End(width, height);
+        scale.End();
         phases.End(FramePhase.Draw);
         ui.Draw(Runtime, width, height);
         stats.Draw(scene.Stats);

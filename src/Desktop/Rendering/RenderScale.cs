@@ -10,6 +10,14 @@ namespace Morwa.Desktop.Rendering;
 /// <see cref="PreferenceKey"/>, else 1 (off); it is read every frame, so a settings panel's change
 /// shows at once.
 /// </summary>
+/// <remarks>
+/// The software GL waits for every draw handed to it before it lets a picture drawn into be read, so a
+/// picture stretched just after its view was drawn would hold this thread until the rasteriser had filled
+/// it, and the next frame's work would no longer overlap that filling. So the view is drawn into one of
+/// two pictures, and the other, drawn the frame before (finished by the time this one is shown), is
+/// stretched first, before anything of this frame is handed over. The 3D view thus shows one frame late;
+/// the UI does not.
+/// </remarks>
 internal sealed class RenderScale : IDisposable
 {
     /// <summary>Preference key of the fraction (a float from <see cref="Lowest"/> to 1).</summary>
@@ -18,8 +26,14 @@ internal sealed class RenderScale : IDisposable
 
     private readonly PreferenceStore _prefs;
     private readonly float? _fixed;
-    private RenderTexture2D _target;
-    private bool _drawing;
+    private readonly RenderTexture2D[] _pictures = new RenderTexture2D[2];
+    private PictureStretch? _stretch;
+    /// <summary>The picture drawn into this frame, -1 when the view is drawn whole.</summary>
+    private int _drawing = -1;
+    /// <summary>Whether the other picture holds the frame before's view.</summary>
+    private bool _previousDrawn;
+    /// <summary>Whether this frame's own picture is to be stretched once drawn.</summary>
+    private bool _stretchLatest;
 
     public RenderScale(PreferenceStore prefs, float? fixedScale)
     {
@@ -37,37 +51,62 @@ internal sealed class RenderScale : IDisposable
         }
     }
 
-    /// <summary>Starts drawing the view into the smaller picture when the fraction is below 1; call inside BeginDrawing.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// When the fraction is below 1, stretches the frame before's view over the window and starts drawing this
+    /// frame's into a smaller picture; call inside BeginDrawing. <paramref name="latest"/>: this frame's view is
+    /// to show instead (a capture of this very frame), at the cost of waiting for it at <see cref="End"/>.
+    /// </summary>
+    public void Begin(int width, int height, bool latest = false)
     {
         float scale = Current;
-        _drawing = scale < 1f && width > 0 && height > 0;
-        if (!_drawing) return;
-        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
-        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
+        if (scale >= 1f || width <= 0 || height <= 0)
         {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _drawing = -1;
+            _previousDrawn = false;
+            return;
         }
-        Raylib.BeginTextureMode(_target);
+        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        int next = _drawing < 0 ? 0 : 1 - _drawing;
+        // A picture of another size holds nothing of use: both are made again.
+        if (_pictures[next].Id == 0 || _pictures[next].Texture.Width != w || _pictures[next].Texture.Height != h)
+        {
+            ReleasePictures();
+            for (int i = 0; i < _pictures.Length; i++)
+            {
+                _pictures[i] = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(_pictures[i].Texture, TextureFilter.Bilinear);
+            }
+            _previousDrawn = false;
+        }
+        _stretchLatest = latest || !_previousDrawn;
+        if (!_stretchLatest) Stretch(_pictures[1 - next]);
+        _drawing = next;
+        Raylib.BeginTextureMode(_pictures[next]);
     }
 
-    /// <summary>Ends the smaller picture and stretches it over the window.</summary>
-    public void End(int width, int height)
+    /// <summary>Ends the smaller picture; stretches it over the window when there was no picture of the frame before, or a capture asked for it.</summary>
+    public void End()
     {
-        if (!_drawing) return;
+        if (_drawing < 0) return;
         Raylib.EndTextureMode();
-        var texture = _target.Texture;
-        // Render textures are stored upside down.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-        _drawing = false;
+        if (_stretchLatest) Stretch(_pictures[_drawing]);
+        _previousDrawn = true;
+    }
+
+    private void Stretch(RenderTexture2D picture) => (_stretch ??= new PictureStretch()).Draw(picture.Texture);
+
+    private void ReleasePictures()
+    {
+        for (int i = 0; i < _pictures.Length; i++)
+        {
+            if (_pictures[i].Id != 0) Raylib.UnloadRenderTexture(_pictures[i]);
+            _pictures[i] = default;
+        }
     }
 
     public void Dispose()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = default;
+        ReleasePictures();
+        _stretch?.Dispose();
     }
 }

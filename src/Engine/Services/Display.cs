@@ -50,6 +50,9 @@ public sealed class Display
         _captures.Enqueue((path, done));
     }
 
+    /// <summary>For the host: whether a capture is asked for, so that the frame about to be drawn shows its own view whole.</summary>
+    public bool CaptureWaiting => _captures.Count > 0;
+
     /// <summary>For the host: the next capture asked for, if any.</summary>
     public bool TryTakeCapture(out (string Path, Action<bool> Done) capture) => _captures.TryDequeue(out capture);
 }
