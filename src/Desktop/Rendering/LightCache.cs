@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Morwa.Desktop.Rendering;
 
@@ -15,7 +14,7 @@ namespace Morwa.Desktop.Rendering;
 internal sealed class LightCache
 {
     private const string FileName = "baked-light.bin";
-    private const int Format = 1;
+    private const int Format = 2;
 
     private readonly string? _file;
     private Dictionary<UInt128, Vector4[]>? _stored;
@@ -30,32 +29,25 @@ internal sealed class LightCache
     /// <summary>The key of a chunk's bake: its vertices and normals, its lamps, and the boxes that shade it (<paramref name="shading"/>).</summary>
     public static UInt128 KeyOf(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Lamp> lamps, UInt128 shading)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(MemoryMarshal.AsBytes(positions));
-        hash.AppendData(MemoryMarshal.AsBytes(normals));
+        var hash = new ContentHash();
+        hash.Append(MemoryMarshal.AsBytes(positions));
+        hash.Append(MemoryMarshal.AsBytes(normals));
         foreach (ref readonly var lamp in lamps)
         {
             Span<Vector3> values = [lamp.Position, lamp.Color, lamp.Direction, lamp.Shape, new(lamp.IsSpot ? 1f : 0f, 0f, 0f)];
-            hash.AppendData(MemoryMarshal.AsBytes(values));
+            hash.Append(MemoryMarshal.AsBytes(values));
         }
-        hash.AppendData(MemoryMarshal.AsBytes(new ReadOnlySpan<UInt128>(in shading)));
-        return Key(hash);
+        hash.Append(MemoryMarshal.AsBytes(new ReadOnlySpan<UInt128>(in shading)));
+        return hash.Result();
     }
 
     /// <summary>A key for a set of boxes, whatever order they come in.</summary>
     public static UInt128 KeyOf(IEnumerable<Engine.Bounds> boxes)
     {
         var sorted = boxes.Select(b => (b.Min.X, b.Min.Y, b.Min.Z, b.Max.X, b.Max.Y, b.Max.Z)).Order().ToArray();
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(MemoryMarshal.AsBytes(sorted.AsSpan()));
-        return Key(hash);
-    }
-
-    private static UInt128 Key(IncrementalHash hash)
-    {
-        Span<byte> digest = stackalloc byte[32];
-        hash.GetHashAndReset(digest);
-        return MemoryMarshal.Read<UInt128>(digest);
+        var hash = new ContentHash();
+        hash.Append(MemoryMarshal.AsBytes(sorted.AsSpan()));
+        return hash.Result();
     }
 
     /// <summary>The light stored under <paramref name="key"/> for <paramref name="vertices"/> vertices, or the one <paramref name="bake"/> makes, which is then kept.</summary>
