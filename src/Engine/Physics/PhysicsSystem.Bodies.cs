@@ -102,6 +102,7 @@ public sealed partial class PhysicsSystem
         NoteChange();
         var body = rb.Body!;
         var j = body.Body;
+        j.EnableCcd = rb.SweptBetweenSteps;
         if (rb.IsKinematic)
         {
             j.MotionType = MotionType.Kinematic;

@@ -109,16 +109,21 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Sweeps the body between steps so that small, fast objects do not pass through thin geometry.</summary>
+    /// <summary>
+    /// Sweeps the body between steps so that small, fast objects do not pass through thin geometry. Only while
+    /// the body is dynamic: a kinematic body goes where its object is put, so a sweep would only cost its search.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuousCollision;
         set
         {
             _continuousCollision = value;
-            if (Changing is { } j) j.EnableCcd = value;
+            if (Changing is { } j) j.EnableCcd = SweptBetweenSteps;
         }
     }
+
+    internal bool SweptBetweenSteps => _continuousCollision && !_isKinematic;
 
     /// <summary>Linear velocity in metres per second. A kinematic body's velocity is that of following its object; setting it has no effect then.</summary>
     public Vector3 Velocity
@@ -166,7 +171,7 @@ public sealed class RigidBody : Component
         j.AffectedByGravity = _useGravity;
         j.Restitution = _bounciness;
         j.Friction = _friction;
-        j.EnableCcd = _continuousCollision;
+        j.EnableCcd = SweptBetweenSteps;
         j.Damping = (0f, AngularDamping); // no air drag: a thrown object keeps its speed
         j.SetMassInertia(_mass);
         if (_isKinematic) return;

@@ -77,6 +77,33 @@ public class RigidBodyTests
         Assert.InRange(held.Owner.Position.X, 2.5f, 3.5f);
     }
 
+    /// <summary>A held body is swept only once it is let go: that is when it can fly through a thin wall.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AFastBodyLetGoIsSweptThroughAThinWallOnlyWithContinuousCollision(bool continuous, bool stopped)
+    {
+        RigidBody thrown = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.StaticBox(rt, "Wall", new Vector3(3f, 2f, 0f), new Vector3(0.05f, 4f, 4f));
+            thrown = PhysicsScene.DynamicBox(rt, "Thrown", new Vector3(0f, 2f, 0f), 0.1f);
+            thrown.UseGravity = false;
+            thrown.IsKinematic = true;
+            thrown.ContinuousCollision = continuous;
+        });
+        s.Frame(3);
+        Assert.False(thrown.Body!.Body.EnableCcd);
+
+        s.Do(_ =>
+        {
+            thrown.IsKinematic = false;
+            thrown.Velocity = new Vector3(100f, 0f, 0f);
+        }).Seconds(0.3f);
+        Assert.Equal(continuous, thrown.Body.Body.EnableCcd);
+        Assert.Equal(stopped, thrown.Owner.Position.X < 3f);
+    }
+
     [Fact]
     public void AKinematicBodyPushesADynamicOneOutOfItsWay()
     {
