@@ -113,6 +113,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!atRest)
         {
             CandidatePairs.Shrink(_world.DynamicTree);
+            SweepOnlyAwakeBodies();
             _world.Step(GameTime.FixedStep, false);
             WriteDynamicPoses();
             SyncPoses();

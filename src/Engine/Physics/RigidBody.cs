@@ -61,7 +61,7 @@ public sealed class RigidBody : Component
             _useGravity = value;
             if (Changing is not { } j) return;
             j.AffectedByGravity = value;
-            if (IsSimulated) j.SetActivationState(true);
+            if (IsSimulated) Wake(j);
         }
     }
 
@@ -160,7 +160,11 @@ public sealed class RigidBody : Component
     public void AddImpulse(Vector3 impulse)
     {
         if (_isKinematic) return;
-        if (Changing is { } j) j.ApplyImpulse(impulse.ToJ(), true);
+        if (Changing is { } j)
+        {
+            j.ApplyImpulse(impulse.ToJ(), true);
+            WokenSinceStep = true;
+        }
         else _velocity += impulse / _mass;
     }
 
@@ -187,11 +191,15 @@ public sealed class RigidBody : Component
         _angularVelocity = j.AngularVelocity.ToNumerics();
     }
 
-    private static JBody Wake(JBody j)
+    private JBody Wake(JBody j)
     {
         j.SetActivationState(true);
+        WokenSinceStep = true;
         return j;
     }
+
+    /// <summary>Woken since the last step by a change to its motion: the library counts it as awake only from the next step on.</summary>
+    internal bool WokenSinceStep { get; set; }
 
     internal void RefreshMass() => Jitter?.SetMassInertia(_mass);
 
