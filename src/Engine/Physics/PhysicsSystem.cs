@@ -24,6 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         _contacts = new ContactTracker(this);
         _rayPre = AcceptsRayCandidate;
+        _rivalPre = AcceptsRivalCandidate;
         _rayPost = AcceptsRayResult;
         _sweepPre = AcceptsSweepCandidate;
         _controllerRayPre = AcceptsSweepCandidate;
