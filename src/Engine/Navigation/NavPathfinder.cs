@@ -76,7 +76,9 @@ internal sealed class NavPathfinder
         _place = new Place[n];
         for (int s = 0; s < n; s++) _place[s] = new Place { X = mesh.SpanX(s), Z = mesh.SpanZ(s), Height = mesh.Height(s) };
         _node = new Node[n];
-        MeasureLandmarks(patch, patchCount);
+        var height = new float[n];
+        for (int s = 0; s < n; s++) height[s] = _place[s].Height;
+        MeasureLandmarks(patch, patchCount, new WalkingDistances(_links, height, mesh.CellSize));
         var regionOf = NavRegions.Label(mesh);
         _regions = new NavRegions(mesh, regionOf, patch);
         for (int s = 0; s < n; s++) _place[s].Region = regionOf[s];
@@ -131,7 +133,7 @@ internal sealed class NavPathfinder
     /// Picks the landmarks of each large patch one after another, each as far as possible from those before
     /// (the first at a corner), and keeps every span's walking distance from them.
     /// </summary>
-    private void MeasureLandmarks(int[] patch, int patchCount)
+    private void MeasureLandmarks(int[] patch, int patchCount, WalkingDistances walking)
     {
         int n = _place.Length;
         var size = new int[patchCount];
@@ -145,6 +147,7 @@ internal sealed class NavPathfinder
         }
         var nearest = new float[n];
         Array.Fill(nearest, float.PositiveInfinity);
+        var distance = new float[n];
         for (int p = 0; p < patchCount; p++)
         {
             if (size[p] < LandmarkPatchSize) continue;
@@ -152,12 +155,12 @@ internal sealed class NavPathfinder
             for (int k = 0; k < Landmarks; k++)
             {
                 if (k == 1 && (_farApart.Start < 0 || size[p] > size[patch[_farApart.Start]])) _farApart = (corner[p], landmark);
-                Explore(landmark, -1, int.MaxValue);
+                walking.From(landmark, distance);
                 int farthest = landmark;
                 for (int s = 0; s < n; s++)
                 {
                     if (patch[s] != p) continue;
-                    float d = _node[s].Opened == _search ? _node[s].Cost : 0f;
+                    float d = float.IsPositiveInfinity(distance[s]) ? 0f : distance[s];
                     _place[s].FromLandmark[k] = d;
                     nearest[s] = MathF.Min(nearest[s], d);
                 }
@@ -168,10 +171,7 @@ internal sealed class NavPathfinder
         }
     }
 
-    /// <summary>
-    /// A* from start to goal, closing at most budget spans; with no goal (-1), the walking distance from start to
-    /// every span it reaches.
-    /// </summary>
+    /// <summary>A* from start to goal, closing at most budget spans.</summary>
     // Searches are few and far between but long: compiled at full optimization from the first, not after many calls.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Outcome Explore(int start, int goal, int budget)
@@ -217,7 +217,7 @@ internal sealed class NavPathfinder
         node.Opened = _search;
         node.Cost = cost;
         node.Parent = parent;
-        _open.Push(span, goal < 0 ? cost : _guided ? cost + GuidedEstimate(span, goal) * GuidedGreed : cost + Estimate(span, goal) * Greed);
+        _open.Push(span, _guided ? cost + GuidedEstimate(span, goal) * GuidedGreed : cost + Estimate(span, goal) * Greed);
     }
 
     /// <summary>Never more than the true cost: the eight-way distance over the floor combined with the rise, or the landmarks' bound.</summary>

@@ -102,6 +102,7 @@ public sealed partial class PhysicsSystem
         NoteChange();
         var body = rb.Body!;
         var j = body.Body;
+        j.EnableCcd = rb.SweptBetweenSteps;
         if (rb.IsKinematic)
         {
             j.MotionType = MotionType.Kinematic;
@@ -115,6 +116,7 @@ public sealed partial class PhysicsSystem
             j.MotionType = MotionType.Dynamic;
             j.AllowedMotion = RigidBody.AllowedMotion(rb.Constraints);
             j.SetActivationState(true);
+            rb.WokenSinceStep = true;
         }
     }
 
@@ -462,9 +464,26 @@ public sealed partial class PhysicsSystem
             if (!rb.IsKinematic)
             {
                 rb.Body!.Body.ApplyImpulse((rb.PendingForce * dt).ToJ(), true);
+                rb.WokenSinceStep = true;
                 NoteChange();
             }
             rb.PendingForce = Vector3.Zero;
+        }
+    }
+
+    /// <summary>
+    /// A body put to rest keeps a trace of its speed, and the library sweeps every body with continuous collision
+    /// that is not quite still: a sleeping body is swept again only once something wakes it.
+    /// </summary>
+    private void SweepOnlyAwakeBodies()
+    {
+        foreach (var rb in _rigidBodies)
+        {
+            bool awake = rb.WokenSinceStep || rb.Body!.Body.IsActive;
+            rb.WokenSinceStep = false;
+            if (!rb.SweptBetweenSteps) continue;
+            var j = rb.Body!.Body;
+            if (j.EnableCcd != awake) j.EnableCcd = awake;
         }
     }
 

@@ -15,6 +15,9 @@ public sealed partial class PhysicsSystem
     private readonly DynamicTree.RayCastFilterPre _controllerRayPre;
     private readonly List<IDynamicTreeProxy> _queryCandidates = new();
     private readonly SphereShape _querySphere = new(1f);
+    private readonly RayAnswers _rayAnswers = new();
+    private readonly DynamicTree.RayCastFilterPre _rivalPre;
+    private Collider? _rayWinner;
     private int _queryMask;
     private bool _queryTriggers;
     private CharacterController? _sweeper;
@@ -34,9 +37,41 @@ public sealed partial class PhysicsSystem
         if (_world is null || length < 1e-12f || !(maxDistance > 0f)) return null;
         SyncPoses();
         var dir = direction / length;
+        var asked = new RayAnswers.Ray(origin, direction, maxDistance, layerMask, includeTriggers);
+        int kept = _rayAnswers.Find(asked, WorldVersion);
+        if (kept >= 0)
+        {
+            if (_rayAnswers.Settled(kept)) return _rayAnswers.Answer(kept);
+            var hit = _rayAnswers.Answer(kept)!.Value;
+            if (!HasRival(origin, dir, hit, layerMask, includeTriggers))
+            {
+                _rayAnswers.Settle(kept);
+                return hit;
+            }
+            _rayAnswers.Forget(kept);
+            return CastRay(origin, dir, maxDistance, layerMask, includeTriggers);
+        }
+        var answer = CastRay(origin, dir, maxDistance, layerMask, includeTriggers);
+        _rayAnswers.Keep(asked, WorldVersion, answer);
+        return answer;
+    }
+
+    /// <summary>Whether another collider the ray counts lies on it no further than the hit: which of them comes first is the tree's to choose.</summary>
+    private bool HasRival(Vector3 origin, Vector3 dir, RaycastHit hit, int layerMask, bool includeTriggers)
+    {
         _queryMask = layerMask;
         _queryTriggers = includeTriggers;
-        var tree = _world.DynamicTree;
+        _rayWinner = hit.Collider;
+        bool found = _world!.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), MathF.BitIncrement(hit.Distance), _rivalPre, _rayPost, out _, out _, out _);
+        _rayWinner = null;
+        return found;
+    }
+
+    private RaycastHit? CastRay(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        _queryMask = layerMask;
+        _queryTriggers = includeTriggers;
+        var tree = _world!.DynamicTree;
         IDynamicTreeProxy? proxy;
         JVector normal;
         float distance;
@@ -112,6 +147,9 @@ public sealed partial class PhysicsSystem
 
     private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && ColliderOf(shape) is { } c && Accepts(c, _queryMask, _queryTriggers);
+
+    private bool AcceptsRivalCandidate(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && ColliderOf(shape) is { } c && c != _rayWinner && Accepts(c, _queryMask, _queryTriggers);
 
     /// <summary>A ray that starts inside a shape reports it at distance 0 with no normal; such hits are passed.</summary>
     private static bool AcceptsRayResult(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal != JVector.Zero;

@@ -24,6 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         _contacts = new ContactTracker(this);
         _rayPre = AcceptsRayCandidate;
+        _rivalPre = AcceptsRivalCandidate;
         _rayPost = AcceptsRayResult;
         _sweepPre = AcceptsSweepCandidate;
         _controllerRayPre = AcceptsSweepCandidate;
@@ -113,6 +114,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!atRest)
         {
             CandidatePairs.Shrink(_world.DynamicTree);
+            SweepOnlyAwakeBodies();
             _world.Step(GameTime.FixedStep, false);
             WriteDynamicPoses();
             SyncPoses();

@@ -61,7 +61,7 @@ public sealed class RigidBody : Component
             _useGravity = value;
             if (Changing is not { } j) return;
             j.AffectedByGravity = value;
-            if (IsSimulated) j.SetActivationState(true);
+            if (IsSimulated) Wake(j);
         }
     }
 
@@ -109,16 +109,21 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Sweeps the body between steps so that small, fast objects do not pass through thin geometry.</summary>
+    /// <summary>
+    /// Sweeps the body between steps so that small, fast objects do not pass through thin geometry. Only while
+    /// the body is dynamic: a kinematic body goes where its object is put, so a sweep would only cost its search.
+    /// </summary>
     public bool ContinuousCollision
     {
         get => _continuousCollision;
         set
         {
             _continuousCollision = value;
-            if (Changing is { } j) j.EnableCcd = value;
+            if (Changing is { } j) j.EnableCcd = SweptBetweenSteps;
         }
     }
+
+    internal bool SweptBetweenSteps => _continuousCollision && !_isKinematic;
 
     /// <summary>Linear velocity in metres per second. A kinematic body's velocity is that of following its object; setting it has no effect then.</summary>
     public Vector3 Velocity
@@ -155,7 +160,11 @@ public sealed class RigidBody : Component
     public void AddImpulse(Vector3 impulse)
     {
         if (_isKinematic) return;
-        if (Changing is { } j) j.ApplyImpulse(impulse.ToJ(), true);
+        if (Changing is { } j)
+        {
+            j.ApplyImpulse(impulse.ToJ(), true);
+            WokenSinceStep = true;
+        }
         else _velocity += impulse / _mass;
     }
 
@@ -166,7 +175,7 @@ public sealed class RigidBody : Component
         j.AffectedByGravity = _useGravity;
         j.Restitution = _bounciness;
         j.Friction = _friction;
-        j.EnableCcd = _continuousCollision;
+        j.EnableCcd = SweptBetweenSteps;
         j.Damping = (0f, AngularDamping); // no air drag: a thrown object keeps its speed
         j.SetMassInertia(_mass);
         if (_isKinematic) return;
@@ -182,11 +191,15 @@ public sealed class RigidBody : Component
         _angularVelocity = j.AngularVelocity.ToNumerics();
     }
 
-    private static JBody Wake(JBody j)
+    private JBody Wake(JBody j)
     {
         j.SetActivationState(true);
+        WokenSinceStep = true;
         return j;
     }
+
+    /// <summary>Woken since the last step by a change to its motion: the library counts it as awake only from the next step on.</summary>
+    internal bool WokenSinceStep { get; set; }
 
     internal void RefreshMass() => Jitter?.SetMassInertia(_mass);
 

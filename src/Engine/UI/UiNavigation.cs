@@ -33,18 +33,21 @@ public sealed class UiNavigation
             _lastStick = input.LeftStick;
             return;
         }
+        var direction = Direction(input);
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt); // Alt+Enter is the window's fullscreen key
+        bool press = (input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || input.GetPadButtonDown(GamepadButton.South);
+        // With nothing selected and no key for the selection, the candidates would change nothing: most frames.
+        if (Selected is null && direction == Vector2.Zero && !press) return;
+
         var screen = input.ScreenSize;
         CollectCandidates(screen);
         if (Selected is not null && !_candidates.Contains(Selected)) Selected = null;
-
-        var direction = Direction(input);
         if (direction != Vector2.Zero)
         {
             if (Selected is UiSlider slider && direction.X != 0f) slider.Value += direction.X * (slider.Max - slider.Min) / SliderSteps;
             else Move(direction, screen);
         }
-        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt); // Alt+Enter is the window's fullscreen key
-        if (!(input.GetKeyDown(Key.Enter) && !alt) && !input.GetKeyDown(Key.Space) && !input.GetPadButtonDown(GamepadButton.South)) return;
+        if (!press) return;
         if (Selected is null && _candidates is [var only]) Selected = only;
         if (Selected is not null) Press(Selected);
     }

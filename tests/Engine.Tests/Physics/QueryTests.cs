@@ -67,6 +67,66 @@ public class QueryTests
         Assert.True(physics.CheckSphere(new Vector3(0f, 0f, 10f), 0.1f));
     }
 
+    /// <summary>The same ray asked again after something changed in the world sees the change, as a fresh ray would.</summary>
+    [Theory]
+    [InlineData("nothing", "Glass")]
+    [InlineData("glass moved away", "Wall")]
+    [InlineData("glass switched off", "Wall")]
+    [InlineData("glass put on an ignored layer", "Wall")]
+    [InlineData("glass made a trigger", "Wall")]
+    [InlineData("a crate moved in front", "Crate")]
+    public void ARayAskedAgainSeesWhatChangedSince(string change, string expected)
+    {
+        using var s = Corridor();
+        var rt = s.Runtime;
+        var physics = rt.System<PhysicsSystem>();
+        var crate = PhysicsScene.StaticBox(rt, "Crate", new Vector3(5f, 0f, 1f), new Vector3(0.5f));
+        const int mask = ~(1 << 5);
+        RaycastHit? Ask() => physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, mask);
+        s.Frame();
+        Assert.Equal("Glass", Ask()!.Value.Collider.Name);
+        Assert.Equal("Glass", Ask()!.Value.Collider.Name);
+
+        var glass = rt.Find("Glass")!;
+        switch (change)
+        {
+            case "glass moved away": glass.Position = new Vector3(0f, 0f, 10f); break;
+            case "glass switched off": glass.SetActive(false); break;
+            case "glass put on an ignored layer": glass.Layer = 5; break;
+            case "glass made a trigger": glass.GetComponent<BoxCollider>()!.IsTrigger = true; break;
+            case "a crate moved in front": crate.Owner.Position = new Vector3(0f, 0f, 1f); break;
+        }
+        Assert.Equal(expected, Ask()!.Value.Collider.Name);
+        s.Frame();
+        Assert.Equal(expected, Ask()!.Value.Collider.Name);
+    }
+
+    /// <summary>
+    /// Two faces on the ray at the same distance: the broad phase's tree, tidied from step to step, chooses between
+    /// them, so the ray asked again must choose as a fresh ray does (one of a longer direction, the same once made unit).
+    /// </summary>
+    [Fact]
+    public void ARayBetweenTwoCollidersAtTheSameDistanceIsAnsweredAsAFreshRayWouldBe()
+    {
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.StaticBox(rt, "Left", new Vector3(-0.5f, 0f, 4f), Vector3.One);
+            PhysicsScene.StaticBox(rt, "Right", new Vector3(0.5f, 0f, 4f), Vector3.One);
+        });
+        var physics = s.Runtime.System<PhysicsSystem>();
+        var chosen = new HashSet<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            var fresh = physics.Raycast(Vector3.Zero, Vector3.UnitZ * MathF.Pow(2f, i + 1))!.Value;
+            var again = physics.Raycast(Vector3.Zero, Vector3.UnitZ)!.Value;
+            Assert.Equal(3.5f, again.Distance, 4);
+            Assert.True(fresh == again, $"frame {i}: {again.Object.Name} where a fresh ray hits {fresh.Object.Name}");
+            chosen.Add(again.Object.Name);
+            s.Frame();
+        }
+        Assert.True(chosen.Count == 2, "the fixture should have the tree choose each of the two in turn");
+    }
+
     [Theory]
     [InlineData("kept")]
     [InlineData("taken to another parent")]

@@ -77,6 +77,56 @@ public class RigidBodyTests
         Assert.InRange(held.Owner.Position.X, 2.5f, 3.5f);
     }
 
+    /// <summary>A held body is swept only once it is let go: that is when it can fly through a thin wall.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AFastBodyLetGoIsSweptThroughAThinWallOnlyWithContinuousCollision(bool continuous, bool stopped)
+    {
+        RigidBody thrown = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.StaticBox(rt, "Wall", new Vector3(3f, 2f, 0f), new Vector3(0.05f, 4f, 4f));
+            thrown = PhysicsScene.DynamicBox(rt, "Thrown", new Vector3(0f, 2f, 0f), 0.1f);
+            thrown.UseGravity = false;
+            thrown.IsKinematic = true;
+            thrown.ContinuousCollision = continuous;
+        });
+        s.Frame(3);
+        Assert.False(thrown.Body!.Body.EnableCcd);
+
+        s.Do(_ =>
+        {
+            thrown.IsKinematic = false;
+            thrown.Velocity = new Vector3(100f, 0f, 0f);
+        }).Frame(1);
+        Assert.Equal(continuous, thrown.Body.Body.EnableCcd);
+        s.Seconds(0.3f);
+        Assert.Equal(stopped, thrown.Owner.Position.X < 3f);
+    }
+
+    [Fact]
+    public void ABodyAtRestIsNotSweptUntilItIsWokenAndThenFromTheStepThatWakesIt()
+    {
+        RigidBody box = null!;
+        using var s = new Scenario().Scene("T", rt =>
+        {
+            PhysicsScene.Floor(rt);
+            PhysicsScene.StaticBox(rt, "Wall", new Vector3(1f, 1f, 0f), new Vector3(0.05f, 2f, 4f));
+            box = PhysicsScene.DynamicBox(rt, "Box", new Vector3(0f, 0.2f, 0f), 0.2f);
+            box.ContinuousCollision = true;
+            // Far off and falling all the while, so that the world goes on stepping.
+            PhysicsScene.DynamicBox(rt, "Faller", new Vector3(15f, 200f, 15f));
+        });
+        s.RunUntil(_ => box.IsSleeping, 900, "the box coming to rest").Frame(3);
+        Assert.False(box.Body!.Body.EnableCcd);
+
+        // Thrown, it would pass the wall in its first step unswept.
+        s.Do(_ => box.Velocity = new Vector3(100f, 0f, 0f)).Seconds(0.3f);
+        Assert.True(box.Body.Body.EnableCcd);
+        Assert.True(box.Owner.Position.X < 1f, $"the box went through the wall to {box.Owner.Position}");
+    }
+
     [Fact]
     public void AKinematicBodyPushesADynamicOneOutOfItsWay()
     {

@@ -57,6 +57,24 @@ public class NavigationTests
         Assert.Equal(before + 0.05f, right.Value, 4);
     }
 
+    [Fact]
+    public void ASelectedWidgetThatGoesIsLetGoInTheSameFrameWithNoKeyPressed()
+    {
+        UiButton top = null!;
+        using var f = new UiFixture(f =>
+        {
+            top = f.Add<UiButton>("Top", 100, 100, 300, 80);
+            f.Add<UiButton>("Bottom", 100, 300, 300, 80);
+        });
+        var nav = f.Runtime.Ui.Navigation;
+        Tap(f, Key.Down);
+        Assert.Same(top, nav.Selected);
+
+        top.Owner.SetActive(false);
+        f.Frame();
+        Assert.Null(nav.Selected);
+    }
+
     [Theory]
     [InlineData("enter", 1, 1)]
     [InlineData("space", 1, 1)]
