@@ -94,6 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = _runtime.System<RenderSettings>();
         ReadLamps(world, settings.Storeys);
         UpdateBake();
+        _chunks.Sky = SkyLight.Of(SceneLook.Of(settings, _runtime.Display, default, 1, 1, 0));
         SyncChunks(world, settings.Storeys, settings.Rooms);
         AddTextures(world);
         Stats = default;
@@ -224,6 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = _runtime.System<RenderSettings>();
         ReadLamps(_runtime.System<RenderWorld>(), settings.Storeys);
         UpdateBake();
+        _chunks.Sky = SkyLight.Of(SceneLook.Of(settings, _runtime.Display, default, 1, 1, 0));
         _chunks.Sync(_runtime.System<RenderWorld>(), settings.Storeys, settings.Rooms);
         PackRebuilt();
         // Written beside the first frames, not before them: the file is renamed into place only once whole.
