@@ -326,6 +326,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.Mesh is null || r.Material is null) continue;
             Matrix4x4 localToWorld = r.Owner.LocalToWorld;
             var bounds = r.Mesh.Bounds.Transformed(localToWorld);
+            // Scaled to nothing (the prisoner's set of fingers not shown): every triangle is a point.
+            if (bounds.Size == Vector3.Zero) continue;
             if (r.InFront)
             {
                 // Nothing hides it, so the occlusion picture is not asked.
