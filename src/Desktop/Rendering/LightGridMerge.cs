@@ -19,8 +19,9 @@ internal static class LightGridMerge
     public const float Tolerance = 1f / 255f;
 
     /// <summary>
-    /// The geometry with its grids merged, and the light that <paramref name="live"/> gives at the vertices counted in;
-    /// <paramref name="g"/> itself when it has no baked light or no grid.
+    /// The geometry with its grids made coarse, judged by what the shader sums at each vertex: the baked light,
+    /// the <paramref name="sky"/>'s and that of the lamps lit <paramref name="live"/> there; <paramref name="g"/>
+    /// itself when it has no baked light or no grid.
     /// </summary>
     public static GeometryBuffer Merge(GeometryBuffer g, ReadOnlySpan<Lamp> live, in SkyLight sky = default)
     {
