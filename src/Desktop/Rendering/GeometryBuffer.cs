@@ -15,6 +15,8 @@ internal sealed class GeometryBuffer
     public List<int> Indices { get; } = new();
     /// <summary>Per vertex, the light baked there (<see cref="LightBake"/>) and the share of the sky it sees; null when the geometry is lit live.</summary>
     public Vector4[]? Light { get; set; }
+    /// <summary>The box faces laid out as grids of vertices (<see cref="LightGrid"/>), in the order they were added, for <see cref="LightGridMerge"/>.</summary>
+    public List<FaceGrid> Grids { get; } = new();
 
     public int VertexCount => Positions.Count;
     public int TriangleCount => Indices.Count / 3;
@@ -46,3 +48,16 @@ internal sealed class GeometryBuffer
         return g;
     }
 }
+
+/// <summary>
+/// A flat face added as a grid: <see cref="Columns"/> by <see cref="Rows"/> vertices from <see cref="FirstVertex"/>, row by row,
+/// and two triangles a cell from <see cref="FirstIndex"/>, turned the other way round when <see cref="Flip"/>.
+/// <see cref="Pinned"/> names the sides whose vertices a neighbouring part of the same face shares.
+/// </summary>
+internal readonly record struct FaceGrid(int FirstVertex, int Columns, int Rows, int FirstIndex, bool Flip, GridSides Pinned)
+{
+    public int IndexCount => (Columns - 1) * (Rows - 1) * 6;
+}
+
+[Flags]
+internal enum GridSides { None = 0, FirstColumn = 1, LastColumn = 2, FirstRow = 4, LastRow = 8 }

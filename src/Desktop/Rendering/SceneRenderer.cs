@@ -94,6 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = _runtime.System<RenderSettings>();
         ReadLamps(world, settings.Storeys);
         UpdateBake();
+        _chunks.Sky = SkyLight.Of(SceneLook.Of(settings, _runtime.Display, default, 1, 1, 0));
         SyncChunks(world, settings.Storeys, settings.Rooms);
         AddTextures(world);
         Stats = default;
@@ -224,6 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var settings = _runtime.System<RenderSettings>();
         ReadLamps(_runtime.System<RenderWorld>(), settings.Storeys);
         UpdateBake();
+        _chunks.Sky = SkyLight.Of(SceneLook.Of(settings, _runtime.Display, default, 1, 1, 0));
         _chunks.Sync(_runtime.System<RenderWorld>(), settings.Storeys, settings.Rooms);
         PackRebuilt();
         // Written beside the first frames, not before them: the file is renamed into place only once whole.
@@ -324,6 +326,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.Mesh is null || r.Material is null) continue;
             Matrix4x4 localToWorld = r.Owner.LocalToWorld;
             var bounds = r.Mesh.Bounds.Transformed(localToWorld);
+            // Scaled to nothing (the prisoner's set of fingers not shown): every triangle is a point.
+            if (bounds.Size == Vector3.Zero) continue;
             if (r.InFront)
             {
                 // Nothing hides it, so the occlusion picture is not asked.

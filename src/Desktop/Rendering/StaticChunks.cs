@@ -98,6 +98,8 @@ internal sealed class StaticChunks
     /// <summary>The chunks rebuilt by <see cref="Sync"/> since the renderer last cleared this, whose geometry it is to take.</summary>
     public List<StaticChunk> Rebuilt { get; } = new();
     public MaterialPalette Palette { get; } = new();
+    /// <summary>The sky's light the shader adds to baked light, which a coarser grid must still give (<see cref="LightGridMerge"/>).</summary>
+    public SkyLight Sky { get; set; }
     /// <summary>The solid opaque boxes, for shadows and occlusion; a new set whenever they change.</summary>
     public BoxOccluders Occluders => _occluders;
     /// <summary>The big opaque boxes, with their storey spans and rooms (<see cref="RoomLayout.RoomsTouching"/>), for <see cref="OcclusionBuffer"/>.</summary>
@@ -302,10 +304,15 @@ internal sealed class StaticChunks
             else StaticMerge.AppendMesh(g, mesh, r.Owner.LocalToWorld, entry.Slot);
             reach = reach is { } b ? b.Encapsulate(entry.Bounds) : entry.Bounds;
         }
+        chunk.Bounds = Bounds.Around(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Positions));
+        if (!chunk.Key.Live)
+        {
+            Bake(chunk, g);
+            // The lamps lit live at the vertices (those the grid was cut for beyond the baked ones) must come out as before too.
+            g = LightGridMerge.Merge(g, _gridLamps.AsSpan(_bakeLamps.Length), Sky);
+        }
         chunk.Geometry = g;
         chunk.Triangles = g.TriangleCount;
-        chunk.Bounds = Bounds.Around(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Positions));
-        if (!chunk.Key.Live) Bake(chunk, g);
         chunk.Reach = reach ?? default;
         chunk.Dirty = false;
         Rebuilt.Add(chunk);

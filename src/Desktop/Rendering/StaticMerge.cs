@@ -97,6 +97,7 @@ internal static class StaticMerge
         int row = us.Count;
         // Every quad of the flat grid turns the same way.
         bool flip = Vector3.Dot(Vector3.Cross(into.Positions[first + 1] - into.Positions[first], into.Positions[first + row + 1] - into.Positions[first]), n) > 0;
+        into.Grids.Add(new FaceGrid(first, row, vs.Count, into.Indices.Count, flip, CellCuts(uWhole, (u0, u1), vWhole, (v0, v1))));
         for (int j = 0; j + 1 < vs.Count; j++)
             for (int i = 0; i + 1 < row; i++)
             {
@@ -113,6 +114,11 @@ internal static class StaticMerge
                 }
             }
     }
+
+    /// <summary>The sides of a face's part that a cell's edge cut: the part beyond has its vertices there too.</summary>
+    private static GridSides CellCuts((float Low, float High) uWhole, (float Low, float High) u, (float Low, float High) vWhole, (float Low, float High) v) =>
+        (u.Low > uWhole.Low ? GridSides.FirstColumn : 0) | (u.High < uWhole.High ? GridSides.LastColumn : 0) |
+        (v.Low > vWhole.Low ? GridSides.FirstRow : 0) | (v.High < vWhole.High ? GridSides.LastRow : 0);
 
     public static void AppendMesh(GeometryBuffer into, Mesh mesh, in Matrix4x4 world, int slot)
     {
