@@ -132,8 +132,17 @@ public sealed class AudioSource : Component
         if (_paused) return;
         double moved = seconds * _pitch;
         if (_main is not null && !_main.Advance(moved, frame)) _main = null;
-        _oneShots.RemoveAll(p => !p.Advance(moved, frame));
+        KeepSounding(moved, frame);
         UntrackWhenSilent();
+    }
+
+    /// <summary>Moves every one-shot on and drops those that ended, in place: a lambda here cost an allocation per frame.</summary>
+    private void KeepSounding(double moved, long frame)
+    {
+        int kept = 0;
+        for (int i = 0; i < _oneShots.Count; i++)
+            if (_oneShots[i].Advance(moved, frame)) _oneShots[kept++] = _oneShots[i];
+        _oneShots.RemoveRange(kept, _oneShots.Count - kept);
     }
 
     internal IEnumerable<AudioPlayback> Playbacks()
