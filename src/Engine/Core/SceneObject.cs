@@ -169,6 +169,9 @@ public sealed class SceneObject
         for (var o = this; o is not null; o = o._parent) o.PhysicsObjectsBelow += change;
     }
 
+    /// <summary>Whether the physics keeps bodies or shapes of this object itself (not only of objects below it).</summary>
+    internal bool HasPhysicsObjects { get; set; }
+
     // ---------------------------------------------------------------- components
 
     public T AddComponent<T>() where T : Component, new() => (T)Runtime.Attach(this, new T());

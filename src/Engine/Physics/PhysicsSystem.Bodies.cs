@@ -276,6 +276,7 @@ public sealed partial class PhysicsSystem
         if (!_tracked.TryGetValue(o, out var t))
         {
             _tracked[o] = t = new TrackedObject();
+            o.HasPhysicsObjects = true;
             o.CountPhysicsObjects(1);
         }
         return t;
@@ -287,6 +288,7 @@ public sealed partial class PhysicsSystem
         forget(t);
         if (!t.IsEmpty) return;
         _tracked.Remove(o);
+        o.HasPhysicsObjects = false;
         o.CountPhysicsObjects(-1);
     }
 
@@ -303,7 +305,8 @@ public sealed partial class PhysicsSystem
     private void MarkMoved(SceneObject o, SceneObject moved)
     {
         if (o.PhysicsObjectsBelow == 0) return;
-        if (_tracked.TryGetValue(o, out var t))
+        // Most objects on the way down to a tracked one are not tracked themselves: no need to look them up.
+        if (o.HasPhysicsObjects && _tracked.TryGetValue(o, out var t))
         {
             foreach (var body in t.Bodies)
             {

@@ -168,7 +168,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         _colliders.Clear();
         _triggers.Clear();
         _colliderByShape.Clear();
-        foreach (var o in _tracked.Keys) o.CountPhysicsObjects(-1);
+        foreach (var o in _tracked.Keys)
+        {
+            o.HasPhysicsObjects = false;
+            o.CountPhysicsObjects(-1);
+        }
         _tracked.Clear();
         _dirty.Clear();
         _following.Clear();
