@@ -365,17 +365,21 @@ public sealed partial class PhysicsSystem
             {
                 var position = body.TargetPosition.ToJ();
                 var orientation = body.TargetRotation.ToJ();
-                if (body.Body.MotionType == MotionType.Static)
+                bool isStatic = body.Body.MotionType == MotionType.Static;
+                bool positionChanged = body.Body.Position != position, orientationChanged = body.Body.Orientation != orientation;
+                if (isStatic)
                 {
                     // Static geometry set where it already is has not moved.
-                    if (body.Body.Position == position && body.Body.Orientation == orientation) continue;
+                    if (!positionChanged && !orientationChanged) continue;
                     NoteStaticMoved(body);
                 }
                 NoteChange();
                 body.PoseSetAt = WorldVersion;
                 PoseWrites.Add((body, WorldVersion));
-                body.Body.Position = position;
-                body.Body.Orientation = orientation;
+                // Each part set puts the body's shapes into the broad phase's tree again; a probe carried along
+                // mostly moves without turning. A dynamic body set anywhere is woken, so both parts are set.
+                if (positionChanged || !isStatic) body.Body.Position = position;
+                if (orientationChanged || !isStatic) body.Body.Orientation = orientation;
             }
         }
         _dirty.Clear();
