@@ -17,8 +17,22 @@ public sealed class Dubug_Panel : Component, IPerFrame
     public void OnFrame()
     {
         if (Runtime.Input.GetKeyDown(ToggleKey) && go_Panel is not null) go_Panel.SetActive(!go_Panel.ActiveSelf);
-        if (text_TimeScale is not null)
-            text_TimeScale.Text = Multilanguager.Localised(SettingsText.TimeScale) + ": " + Time.TimeScale.ToString(CultureInfo.InvariantCulture);
+        if (text_TimeScale is not null) ShowTimeScale(text_TimeScale);
+    }
+
+    private string? _shownText, _shownLabel;
+    private float _shownScale;
+
+    /// <summary>Writes the caption again only when its words or the time scale changed: it used to cost a new string every frame.</summary>
+    private void ShowTimeScale(UiText text)
+    {
+        var label = Multilanguager.Localised(SettingsText.TimeScale);
+        float scale = Time.TimeScale;
+        // Compared bit for bit: 0 and -0 are written differently.
+        if (ReferenceEquals(text.Text, _shownText) && label == _shownLabel && BitConverter.SingleToInt32Bits(scale) == BitConverter.SingleToInt32Bits(_shownScale)) return;
+        _shownLabel = label;
+        _shownScale = scale;
+        text.Text = _shownText = label + ": " + scale.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Debug_Suspend()

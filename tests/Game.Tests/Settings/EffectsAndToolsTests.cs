@@ -152,6 +152,8 @@ public sealed class EffectsAndToolsTests : IDisposable
         Assert.Equal("Time scale: 1", debug.text_TimeScale!.Text);
         s.Do(rt => rt.Pauses.Hold(PauseReasons.Settings)).Frame();
         Assert.Equal("Time scale: 0", debug.text_TimeScale.Text);
+        s.Do(rt => rt.Pauses.Lift(PauseReasons.Settings)).Frame();
+        Assert.Equal("Time scale: 1", debug.text_TimeScale.Text);
         debug.Debug_Suspend();
         debug.Debug_Resume();
 
