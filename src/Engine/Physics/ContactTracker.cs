@@ -280,9 +280,11 @@ internal sealed class ContactTracker(PhysicsSystem physics)
         var others = found.Others;
         int at = 0;
         while (at < others.Count && others[at].ContactId < other.ContactId) at++;
-        if (at < others.Count && others[at] == other) others.RemoveAt(at);
-        if (touches && Interacts(trigger, other) && Overlaps(trigger, other, PairKey(trigger, other)))
-            others.Insert(at, other);
+        bool listed = at < others.Count && others[at] == other;
+        bool overlaps = touches && Interacts(trigger, other) && Overlaps(trigger, other, PairKey(trigger, other));
+        // One that stays listed stays where it is, without shifting the list out and back.
+        if (overlaps && !listed) others.Insert(at, other);
+        else if (!overlaps && listed) others.RemoveAt(at);
     }
 
     private List<Collider> StaticsNear(Collider trigger, in JBoundingBox bounds)
