@@ -42,9 +42,15 @@ internal static class UiDrawing
         Raylib.DrawTexturePro(texture, source, dest, origin, degrees, tint);
     }
 
-    /// <summary>A mask drawn at its own size with its top-left corner at a pixel.</summary>
-    public static void Mask(Texture2D texture, Vector2 topLeft, RColor tint) =>
+    /// <summary>
+    /// A mask drawn at its own size with its top-left corner at a pixel; a fully transparent one is not drawn,
+    /// since blending it over the window costs the software rasteriser as much as a visible one.
+    /// </summary>
+    public static void Mask(Texture2D texture, Vector2 topLeft, RColor tint)
+    {
+        if (tint.A == 0) return;
         Raylib.DrawTexture(texture, (int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), tint);
+    }
 
     private static (Rectangle Dest, Vector2 Origin) Place(UiRectangle whole, UiRectangle shown)
     {
