@@ -5,7 +5,11 @@ using RColor = Raylib_cs.Color;
 
 namespace Morwa.Desktop.Ui;
 
-/// <summary>Raylib drawing of filled rectangles and tinted masks in window pixels, cropped for fills and turned about their centre.</summary>
+/// <summary>
+/// Raylib drawing of filled rectangles and tinted masks in window pixels, cropped for fills and turned about their
+/// centre. Nothing fully transparent is drawn: blending it over the window costs the software rasteriser as much
+/// as a visible one (a faded-out title left in place cost a blend over 116k pixels every frame).
+/// </summary>
 internal static class UiDrawing
 {
     public static RColor ToRaylib(Morwa.Engine.Color c, float alpha = 1f) => new(
@@ -29,6 +33,7 @@ internal static class UiDrawing
     /// <summary>A plain rectangle, or the part <paramref name="shown"/> of it, turned by degrees clockwise about the whole one's centre.</summary>
     public static void Rectangle(UiRectangle whole, UiRectangle shown, float degrees, RColor color)
     {
+        if (color.A == 0) return;
         var (dest, origin) = Place(whole, shown);
         Raylib.DrawRectanglePro(dest, origin, degrees, color);
     }
@@ -36,16 +41,14 @@ internal static class UiDrawing
     /// <summary>A mask texture stretched over a rectangle, showing only the part <paramref name="shown"/> of it.</summary>
     public static void Mask(Texture2D texture, UiRectangle whole, UiRectangle shown, float degrees, RColor tint)
     {
+        if (tint.A == 0) return;
         float sx = texture.Width / MathF.Max(whole.Width, 1e-3f), sy = texture.Height / MathF.Max(whole.Height, 1e-3f);
         var source = new Rectangle((shown.X - whole.X) * sx, (shown.Y - whole.Y) * sy, shown.Width * sx, shown.Height * sy);
         var (dest, origin) = Place(whole, shown);
         Raylib.DrawTexturePro(texture, source, dest, origin, degrees, tint);
     }
 
-    /// <summary>
-    /// A mask drawn at its own size with its top-left corner at a pixel; a fully transparent one is not drawn,
-    /// since blending it over the window costs the software rasteriser as much as a visible one.
-    /// </summary>
+    /// <summary>A mask drawn at its own size with its top-left corner at a pixel.</summary>
     public static void Mask(Texture2D texture, Vector2 topLeft, RColor tint)
     {
         if (tint.A == 0) return;
