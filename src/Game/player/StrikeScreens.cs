@@ -142,13 +142,6 @@ public static class StrikeScreens
     }
 
     /// <summary>An image over a part of the bar; <see cref="UI_HealthFill"/> sets the part by its anchors.</summary>
-    private static UiImage Span(SceneObject back, string name, Color color)
-    {
-        var o = back.Runtime.CreateObject(name, back);
-        o.AddComponent<UiRect>().Stretch();
-        var image = o.AddComponent<UiImage>();
-        image.Color = color;
-        image.CatchesPointer = false;
-        return image;
-    }
+    private static UiImage Span(SceneObject back, string name, Color color) =>
+        UiKit.FullScreenImage(back, name, color, catchesPointer: false);
 }

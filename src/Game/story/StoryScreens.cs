@@ -44,15 +44,8 @@ public static class StoryScreens
     }
 
     /// <summary>A black image over the whole screen that lets the pointer through to the controls.</summary>
-    private static SceneObject FullScreenBlack(Runtime rt, SceneObject parent, string name, float alpha)
-    {
-        var o = rt.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Stretch();
-        var image = o.AddComponent<UiImage>();
-        image.Color = Color.Black.WithAlpha(alpha);
-        image.CatchesPointer = false;
-        return o;
-    }
+    private static SceneObject FullScreenBlack(Runtime rt, SceneObject parent, string name, float alpha) =>
+        UiKit.FullScreenImage(parent, name, Color.Black.WithAlpha(alpha), catchesPointer: false).Owner;
 
     private static AnimatorController WakeUp()
     {

@@ -26,13 +26,14 @@ public static class UiKit
         return o;
     }
 
-    /// <summary>An image filling its parent.</summary>
-    public static UiImage FullScreenImage(SceneObject parent, string name, Color color)
+    /// <summary>An image filling its parent; one that does not catch the pointer lets it through to what lies under it.</summary>
+    public static UiImage FullScreenImage(SceneObject parent, string name, Color color, bool catchesPointer = true)
     {
         var o = parent.Runtime.CreateObject(name, parent);
         o.AddComponent<UiRect>().Stretch();
         var image = o.AddComponent<UiImage>();
         image.Color = color;
+        image.CatchesPointer = catchesPointer;
         return image;
     }
 
